@@ -1,0 +1,379 @@
+namespace Engine;
+
+/// <summary>
+/// The running game: its scenes, clock, scheduler and frame loop. One world is current at a time;
+/// hosts make it, step it and render it. A frame runs: input and pointer events, starts, updates,
+/// sequences and deferred calls, tickers (tweens and the like), late updates, then pending destroys.
+/// </summary>
+public sealed class World : IDisposable
+{
+    public static World? Current { get; private set; }
+
+    readonly Dictionary<int, (string name, Action<Scene> build)> sceneBuilders = new();
+    readonly List<IUpdatable> updatables = new();
+    readonly List<ILateUpdatable> lateUpdatables = new();
+    readonly List<Component> pendingStarts = new();
+    readonly List<(SceneObject obj, double at)> pendingDestroys = new();
+    readonly List<Component> pendingComponentDestroys = new();
+    readonly List<ITicker> tickers = new();
+    readonly List<Action> endOfFrame = new();
+    SceneLoad? pendingLoad;
+    internal int detachDepth;
+    internal Scene? buildingScene;
+
+    public Clock Clock { get; } = new();
+    public Scheduler Scheduler { get; }
+    public Scene ActiveScene { get; private set; }
+    /// <summary>Objects kept across scene loads live here.</summary>
+    public Scene KeptScene { get; } = new(-1, "Kept");
+    public bool IsBuilding => detachDepth > 0 || buildingScene != null;
+    public bool IsPaused { get; private set; }
+    /// <summary>Runs at the start of each frame, before components update (the event system hooks here).</summary>
+    public event Action? FrameStarting;
+    public event Action? FrameEnded;
+
+    public World()
+    {
+        Scheduler = new Scheduler(this);
+        ActiveScene = new Scene(-1, "Untitled");
+        Current?.Dispose();
+        Current = this;
+    }
+
+    // ---- scenes ----
+
+    public void RegisterScene(int index, string name, Action<Scene> build) => sceneBuilders[index] = (name, build);
+    public bool HasScene(int index) => sceneBuilders.ContainsKey(index);
+
+    /// <summary>Loads a scene at once: the old scene's objects are destroyed, kept objects stay.</summary>
+    public void LoadScene(int index)
+    {
+        if (!sceneBuilders.TryGetValue(index, out var sb)) throw new ArgumentException($"No scene {index}");
+        var old = ActiveScene;
+        foreach (var r in old.roots.ToArray()) DestroyNow(r);
+        ActiveScene = new Scene(index, sb.name);
+        buildingScene = ActiveScene;
+        try
+        {
+            sb.build(ActiveScene);
+        }
+        finally { buildingScene = null; }
+        // Roots made while building wait, detached, until the whole scene exists; then their components are created.
+        var built = ActiveScene.roots.ToArray();
+        foreach (var r in built) SetLive(r, ActiveScene);
+        foreach (var r in built) if (r.ActiveSelf && !r.activeInTree && !r.IsDestroyed) Activate(r);
+        SceneLoaded?.Invoke(ActiveScene);
+    }
+
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Loads a scene at the start of the next frame.</summary>
+    public SceneLoad LoadSceneAsync(int index)
+    {
+        var op = new SceneLoad(index);
+        pendingLoad = op;
+        return op;
+    }
+
+    /// <summary>Adds a detached root (from a layout) to the active scene, or under a parent, and creates it.</summary>
+    public void Place(SceneObject detached, SceneObject? parent = null)
+    {
+        if (parent != null) { detached.SetParent(parent, false); return; }
+        if (detached.IsLive) return;
+        if (buildingScene != null) { if (!buildingScene.roots.Contains(detached)) buildingScene.roots.Add(detached); return; }
+        ActiveScene.roots.Add(detached);
+        SetLive(detached, ActiveScene);
+        if (detached.ActiveSelf) Activate(detached);
+    }
+
+    static void SetLive(SceneObject o, Scene s)
+    {
+        o.scene = s;
+        o.activeInTree = false;
+        foreach (var c in o.children) SetLive(c, s);
+    }
+
+    internal void MoveToKept(SceneObject root)
+    {
+        if (root.scene == KeptScene) return;
+        root.scene?.roots.Remove(root);
+        KeptScene.roots.Add(root);
+        SetSceneOnly(root, KeptScene);
+        static void SetSceneOnly(SceneObject o, Scene s) { o.scene = s; foreach (var c in o.children) SetSceneOnly(c, s); }
+    }
+
+    /// <summary>Root objects of the loaded scene, then the kept ones.</summary>
+    public IEnumerable<SceneObject> Roots => ActiveScene.roots.Concat(KeptScene.roots);
+
+    // ---- lookups ----
+
+    /// <summary>The first component of type T on an active object among the loaded objects.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var r in Roots.ToArray())
+        {
+            var c = r.GetComponentInChildren<T>(false);
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var r in Roots.ToArray()) list.AddRange(r.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+
+    /// <summary>Finds an active object by name, or by a "Root/Child/..." path from a root.</summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            var parts = nameOrPath.Split('/', 2);
+            foreach (var r in Roots)
+                if (r.Name == parts[0] && r.ActiveInHierarchy)
+                {
+                    var f = r.Find(parts[1]);
+                    if (f != null && f.ActiveInHierarchy) return f;
+                }
+            return null;
+        }
+        foreach (var r in Roots)
+        {
+            var f = FindActive(r, nameOrPath);
+            if (f != null) return f;
+        }
+        return null;
+
+        static SceneObject? FindActive(SceneObject o, string name)
+        {
+            if (!o.ActiveInHierarchy) return null;
+            if (o.Name == name) return o;
+            foreach (var c in o.children) { var f = FindActive(c, name); if (f != null) return f; }
+            return null;
+        }
+    }
+
+    /// <summary>Finds an object by path from a root or by name anywhere, inactive objects included.</summary>
+    public SceneObject? FindAny(string nameOrPath)
+    {
+        var parts = nameOrPath.Split('/', 2);
+        foreach (var r in Roots)
+        {
+            if (r.Name == parts[0]) { var f = parts.Length == 1 ? r : r.Find(parts[1]); if (f != null) return f; }
+        }
+        if (parts.Length == 1)
+            foreach (var r in Roots) { var f = r.FindDeep(nameOrPath); if (f != null) return f; }
+        return null;
+    }
+
+    // ---- lifecycle ----
+
+    internal static void RunCreateAndEnable(Component c)
+    {
+        if (c.destroyed || c.Object.IsDestroyed) return;
+        if (!c.created)
+        {
+            c.created = true;
+            Safe(c, c.OnCreate, "OnCreate");
+            if (c.destroyed || !c.Object.activeInTree) return;
+        }
+        if (c.Enabled && !c.enabledState) RunEnable(c);
+    }
+
+    internal static void RunEnable(Component c)
+    {
+        if (c.enabledState || c.destroyed) return;
+        c.enabledState = true;
+        var w = Current;
+        if (w != null)
+        {
+            if (c is IUpdatable u) w.updatables.Add(u);
+            if (c is ILateUpdatable l) w.lateUpdatables.Add(l);
+            if (!c.started && !w.pendingStarts.Contains(c)) w.pendingStarts.Add(c);
+        }
+        Safe(c, c.OnEnabled, "OnEnabled");
+    }
+
+    internal static void RunDisable(Component c)
+    {
+        if (!c.enabledState) return;
+        c.enabledState = false;
+        var w = Current;
+        if (w != null)
+        {
+            if (c is IUpdatable u) w.updatables.Remove(u);
+            if (c is ILateUpdatable l) w.lateUpdatables.Remove(l);
+        }
+        Safe(c, c.OnDisabled, "OnDisabled");
+    }
+
+    internal static void Activate(SceneObject o)
+    {
+        if (o.IsDestroyed || !o.ActiveSelf) return;
+        o.activeInTree = true;
+        foreach (var c in o.components.ToArray())
+        {
+            if (!o.activeInTree) return;
+            RunCreateAndEnable(c);
+        }
+        foreach (var ch in o.children.ToArray())
+        {
+            if (!o.activeInTree) return;
+            if (ch.ActiveSelf && !ch.activeInTree && ch.parent == o) Activate(ch);
+        }
+    }
+
+    internal static void Deactivate(SceneObject o)
+    {
+        if (!o.activeInTree) return;
+        o.activeInTree = false;
+        foreach (var c in o.components.ToArray()) RunDisable(c);
+        Current?.Scheduler.StopSequencesOn(o);
+        foreach (var ch in o.children.ToArray()) if (ch.activeInTree) Deactivate(ch);
+    }
+
+    internal void QueueDestroy(SceneObject o, float delay)
+    {
+        if (delay <= 0) o.pendingDestroy = true;
+        pendingDestroys.Add((o, Clock.GameTime + delay));
+    }
+
+    internal void QueueDestroy(Component c) => pendingComponentDestroys.Add(c);
+
+    internal static void DestroyNow(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        if (o.activeInTree) Deactivate(o);
+        MarkDestroyed(o);
+        if (o.parent != null) o.parent.children.Remove(o);
+        else o.scene?.roots.Remove(o);
+    }
+
+    static void MarkDestroyed(SceneObject o)
+    {
+        foreach (var ch in o.children.ToArray()) MarkDestroyed(ch);
+        foreach (var c in o.components.ToArray())
+        {
+            if (c.destroyed) continue;
+            c.destroyed = true;
+            if (c.created) Safe(c, c.OnDestroyed, "OnDestroyed");
+            Current?.Scheduler.StopOwnedBy(c);
+            Current?.Scheduler.CancelDeferred(c, (string?)null);
+            Current?.pendingStarts.Remove(c);
+        }
+        o.IsDestroyed = true;
+    }
+
+    internal static void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        RunDisable(c);
+        c.destroyed = true;
+        if (c.created) Safe(c, c.OnDestroyed, "OnDestroyed");
+        Current?.Scheduler.StopOwnedBy(c);
+        Current?.Scheduler.CancelDeferred(c, (string?)null);
+        Current?.pendingStarts.Remove(c);
+        c.Object.components.Remove(c);
+    }
+
+    internal static void Safe(Component c, Action step, string what)
+    {
+        try { step(); }
+        catch (Exception e) { Log.Error($"{what} of {c}: {e}"); }
+    }
+
+    // ---- frame ----
+
+    public void AddTicker(ITicker t) { if (!tickers.Contains(t)) tickers.Add(t); }
+    public void RemoveTicker(ITicker t) => tickers.Remove(t);
+    /// <summary>Runs once at the end of the current frame.</summary>
+    public void AtEndOfFrame(Action a) => endOfFrame.Add(a);
+
+    /// <summary>Advances one frame by the given real seconds (the headless host passes exactly 1/60).</summary>
+    public void Step(double realDelta)
+    {
+        if (pendingLoad != null)
+        {
+            var op = pendingLoad;
+            pendingLoad = null;
+            LoadScene(op.SceneIndex);
+            op.Finish();
+        }
+
+        Clock.Advance(realDelta);
+        FrameStarting?.Invoke();
+
+        foreach (var c in pendingStarts.ToArray())
+        {
+            pendingStarts.Remove(c);
+            if (c.started || c.destroyed || !c.enabledState) continue;
+            c.started = true;
+            Safe(c, c.OnStart, "OnStart");
+        }
+
+        foreach (var u in updatables.ToArray())
+        {
+            var c = (Component)u;
+            if (!c.enabledState || c.destroyed || !c.started) continue;
+            Safe(c, u.OnUpdate, "OnUpdate");
+        }
+
+        Scheduler.Step();
+
+        foreach (var t in tickers.ToArray())
+        {
+            try { t.Tick(Clock); }
+            catch (Exception e) { Log.Error($"Ticker {t}: {e}"); }
+        }
+
+        foreach (var l in lateUpdatables.ToArray())
+        {
+            var c = (Component)l;
+            if (!c.enabledState || c.destroyed) continue;
+            Safe(c, l.OnLateUpdate, "OnLateUpdate");
+        }
+
+        FinishFrame();
+        FrameEnded?.Invoke();
+    }
+
+    void FinishFrame()
+    {
+        foreach (var a in endOfFrame.ToArray()) { endOfFrame.Remove(a); a(); }
+        foreach (var c in pendingComponentDestroys.ToArray()) DestroyComponentNow(c);
+        pendingComponentDestroys.Clear();
+        for (int i = 0; i < pendingDestroys.Count; i++)
+        {
+            var (o, at) = pendingDestroys[i];
+            if (o.IsDestroyed) { pendingDestroys.RemoveAt(i--); continue; }
+            if (at <= Clock.GameTime + 1e-6) { pendingDestroys.RemoveAt(i--); DestroyNow(o); }
+        }
+        Preferences.FlushIfDirty();
+    }
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var r in Roots.ToArray())
+            foreach (var c in r.GetComponentsInChildren<Component>(false))
+                if (c.enabledState) Safe(c, () => c.OnAppPaused(paused), "OnAppPaused");
+        if (paused) Preferences.FlushIfDirty();
+    }
+
+    public void Dispose()
+    {
+        foreach (var r in Roots.ToArray()) DestroyNow(r);
+        Preferences.FlushIfDirty();
+        if (Current == this) Current = null;
+    }
+}
+
+/// <summary>Something stepped once per frame after the sequences (tweens, particles, animators).</summary>
+public interface ITicker
+{
+    void Tick(Clock clock);
+}

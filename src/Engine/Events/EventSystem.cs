@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Turns the pointer and keys into UI events: hit tests from the top-most drawn graphic, sends
+/// enter/exit, down/up/click and begin-drag/drag/end-drag/drop to the nearest handler up the tree,
+/// keeps the selected object and sends submit to it. Disabled, it sends nothing.
+/// </summary>
+public sealed class EventSystem : Component, IUpdatable
+{
+    public static EventSystem? Current { get; private set; }
+
+    public float DragThreshold { get; set; } = 10;
+    public bool SendNavigationEvents { get; set; } = true;
+    public SceneObject? Selected { get; private set; }
+
+    readonly List<SceneObject> hoverChain = new();
+    PointerEvent? press;
+    SceneObject? clickTarget;
+    SceneObject? dragTarget;
+    Vector2 lastPos = new(-1, -1);
+
+    protected internal override void OnEnabled() { Current ??= this; }
+    protected internal override void OnDisabled()
+    {
+        if (Current == this) Current = null;
+        CancelPress();
+    }
+
+    /// <summary>Whether the event system that the frame uses is switched on.</summary>
+    public static bool IsOn => Current is { IsActiveAndEnabled: true };
+
+    public void SetSelected(SceneObject? obj)
+    {
+        if (Selected == obj) return;
+        var old = Selected;
+        Selected = obj;
+        if (old is { IsAlive: true }) foreach (var h in old.GetComponents<IDeselectHandler>()) h.OnDeselect();
+        if (obj != null) foreach (var h in obj.GetComponents<ISelectHandler>()) h.OnSelect();
+    }
+
+    public void OnUpdate()
+    {
+        var w = World.Current;
+        if (w == null) return;
+        if (Selected is { IsAlive: false }) Selected = null;
+        ProcessPointer(w);
+        if (SendNavigationEvents && Selected is { ActiveInHierarchy: true } sel && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
+            foreach (var h in sel.GetComponents<ISubmitHandler>()) h.OnSubmit();
+    }
+
+    void ProcessPointer(World w)
+    {
+        var pos = Input.MousePosition;
+        var moved = pos != lastPos;
+        var hits = pos.X < 0 ? new List<Graphic>() : Renderer.Raycast(w, pos);
+        var top = hits.Count > 0 ? hits[0].Object : null;
+
+        if (moved || Input.GetMouseButtonDown(0) || Input.GetMouseButtonUp(0)) UpdateHover(top, pos, hits);
+
+        if (Input.GetMouseButtonDown(0))
+        {
+            press = new PointerEvent { Position = pos, PressPosition = pos, Hits = hits, Hovered = top, EligibleForClick = true };
+            var downTarget = FindHandler<IPointerDownHandler>(top);
+            clickTarget = FindHandler<IPointerClickHandler>(top);
+            dragTarget = FindHandler<IDragHandler>(top) ?? FindHandler<IBeginDragHandler>(top);
+            press.Pressed = downTarget ?? clickTarget;
+            press.Dragged = dragTarget;
+            var selectable = top?.GetComponentInParent<Selectable>();
+            if (selectable != null || top == null) SetSelected(selectable?.Object);
+            if (downTarget != null) foreach (var h in downTarget.GetComponents<IPointerDownHandler>()) h.OnPointerDown(press);
+        }
+        else if (press != null && Input.GetMouseButton(0))
+        {
+            var delta = pos - press.Position;
+            press.Delta = delta;
+            press.Position = pos;
+            press.Hits = hits;
+            if (dragTarget is { IsAlive: true })
+            {
+                if (!press.IsDragging && Vector2.Distance(pos, press.PressPosition) >= DragThreshold)
+                {
+                    press.IsDragging = true;
+                    press.EligibleForClick = false;
+                    foreach (var h in dragTarget.GetComponents<IBeginDragHandler>()) h.OnBeginDrag(press);
+                }
+                if (press.IsDragging && delta != Vector2.Zero)
+                    foreach (var h in dragTarget.GetComponents<IDragHandler>()) h.OnDrag(press);
+            }
+        }
+
+        if (press != null && Input.GetMouseButtonUp(0))
+        {
+            var e = press;
+            e.Position = pos;
+            e.Hits = hits;
+            press = null;
+            if (e.Pressed is { IsAlive: true } p) foreach (var h in p.GetComponents<IPointerUpHandler>()) h.OnPointerUp(e);
+            var releaseClick = FindHandler<IPointerClickHandler>(top);
+            if (e.EligibleForClick && releaseClick != null && releaseClick == clickTarget && releaseClick.ActiveInHierarchy)
+                foreach (var h in releaseClick.GetComponents<IPointerClickHandler>()) h.OnPointerClick(e);
+            if (e.IsDragging)
+            {
+                var drop = FindHandler<IDropHandler>(top);
+                if (drop != null) foreach (var h in drop.GetComponents<IDropHandler>()) h.OnDrop(e);
+                if (dragTarget is { IsAlive: true } d) foreach (var h in d.GetComponents<IEndDragHandler>()) h.OnEndDrag(e);
+            }
+            clickTarget = dragTarget = null;
+        }
+
+        if (Input.ScrollDelta != 0 && top != null)
+        {
+            var sh = FindHandler<IScrollHandler>(top);
+            if (sh != null) foreach (var h in sh.GetComponents<IScrollHandler>()) h.OnScroll(new PointerEvent { Position = pos, Hits = hits }, Input.ScrollDelta);
+        }
+        lastPos = pos;
+    }
+
+    void UpdateHover(SceneObject? top, Vector2 pos, List<Graphic> hits)
+    {
+        var chain = new List<SceneObject>();
+        for (var o = top; o != null; o = o.Parent) chain.Add(o);
+        var e = new PointerEvent { Position = pos, Hits = hits, Hovered = top };
+        foreach (var old in hoverChain.ToArray())
+            if (!chain.Contains(old) && old.IsAlive) foreach (var h in old.GetComponents<IPointerExitHandler>()) h.OnPointerExit(e);
+        for (int i = chain.Count - 1; i >= 0; i--)
+            if (!hoverChain.Contains(chain[i])) foreach (var h in chain[i].GetComponents<IPointerEnterHandler>()) h.OnPointerEnter(e);
+        hoverChain.Clear();
+        hoverChain.AddRange(chain);
+    }
+
+    void CancelPress()
+    {
+        press = null;
+        clickTarget = dragTarget = null;
+    }
+
+    /// <summary>The object itself or its nearest ancestor that has a handler of type T.</summary>
+    public static SceneObject? FindHandler<T>(SceneObject? o) where T : class
+    {
+        for (; o != null; o = o.Parent)
+        {
+            foreach (var c in o.Components)
+                if (c is T && c.IsActiveAndEnabled) return o;
+        }
+        return null;
+    }
+}

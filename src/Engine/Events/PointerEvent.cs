@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>What a pointer event handler is told.</summary>
+public sealed class PointerEvent
+{
+    public Vector2 Position { get; internal set; }
+    public Vector2 Delta { get; internal set; }
+    public Vector2 PressPosition { get; internal set; }
+    public int Button { get; internal set; }
+    public SceneObject? Pressed { get; internal set; }
+    public SceneObject? Dragged { get; internal set; }
+    public SceneObject? Hovered { get; internal set; }
+    public bool IsDragging { get; internal set; }
+    /// <summary>Graphics under the pointer, top-most first.</summary>
+    public IReadOnlyList<Graphic> Hits { get; internal set; } = Array.Empty<Graphic>();
+    /// <summary>Set by a handler to stop a click after a drag or to mark the event handled.</summary>
+    public bool Used { get; set; }
+    public bool EligibleForClick { get; set; }
+}
+
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEvent e); }
+public interface IPointerExitHandler { void OnPointerExit(PointerEvent e); }
+public interface IPointerDownHandler { void OnPointerDown(PointerEvent e); }
+public interface IPointerUpHandler { void OnPointerUp(PointerEvent e); }
+public interface IPointerClickHandler { void OnPointerClick(PointerEvent e); }
+public interface IBeginDragHandler { void OnBeginDrag(PointerEvent e); }
+public interface IDragHandler { void OnDrag(PointerEvent e); }
+public interface IEndDragHandler { void OnEndDrag(PointerEvent e); }
+public interface IDropHandler { void OnDrop(PointerEvent e); }
+public interface IScrollHandler { void OnScroll(PointerEvent e, float delta); }
+public interface ISubmitHandler { void OnSubmit(); }
+public interface ISelectHandler { void OnSelect(); }
+public interface IDeselectHandler { void OnDeselect(); }

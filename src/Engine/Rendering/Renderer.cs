@@ -1,0 +1,157 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>Draws a world's canvases onto a Skia canvas in one pass: canvases by sorting order
+/// (ties keep tree order), each canvas's tree in child order, masks clipping their subtrees.</summary>
+public static class Renderer
+{
+    public static SKColor Background { get; set; } = new(0x3A, 0x9B, 0xDC);
+    public static SKColor LetterboxColor { get; set; } = SKColors.Black;
+
+    /// <summary>Root canvases and override-sorted nested canvases, in drawing order.</summary>
+    public static List<Canvas> OrderedCanvases(World world)
+    {
+        var list = new List<Canvas>();
+        foreach (var r in world.Roots.ToArray()) Collect(r, list, false);
+        return list.Select((c, i) => (c, i)).OrderBy(t => t.c.SortingOrder).ThenBy(t => t.i).Select(t => t.c).ToList();
+
+        static void Collect(SceneObject o, List<Canvas> into, bool insideCanvas)
+        {
+            if (!o.ActiveInHierarchy) return;
+            var c = o.GetComponent<Canvas>();
+            if (c is { Enabled: true } && (!insideCanvas || c.OverrideSorting)) into.Add(c);
+            var inside = insideCanvas || c is { Enabled: true };
+            foreach (var ch in o.Children) Collect(ch, into, inside);
+        }
+    }
+
+    public static void UpdateCanvases(World world)
+    {
+        foreach (var c in OrderedCanvases(world)) c.UpdateRect();
+    }
+
+    public static void Render(World world, SKCanvas canvas, int width, int height)
+    {
+        Screen.SetSize(width, height);
+        UpdateCanvases(world);
+        canvas.ResetMatrix();
+        canvas.Clear(Background);
+        var ctx = new DrawContext(canvas, height);
+        var vp = Screen.ViewportPixels;
+        canvas.Save();
+        canvas.ClipRect(SKRect.Create(vp.X, height - vp.Y - vp.Height, vp.Width, vp.Height));
+        foreach (var c in OrderedCanvases(world))
+            DrawTree(c.Object, ctx, c.Object, GroupAlpha(c.Object.Parent));
+        canvas.Restore();
+        DrawLetterbox(canvas, width, height, vp);
+    }
+
+    static void DrawLetterbox(SKCanvas canvas, int width, int height, RectF vp)
+    {
+        if (vp.Width >= width - 0.5f && vp.Height >= height - 0.5f) return;
+        canvas.ResetMatrix();
+        using var p = new SKPaint { Color = LetterboxColor };
+        var inner = SKRect.Create(vp.X, height - vp.Y - vp.Height, vp.Width, vp.Height);
+        canvas.Save();
+        canvas.ClipRect(inner, SKClipOperation.Difference);
+        canvas.DrawRect(0, 0, width, height, p);
+        canvas.Restore();
+    }
+
+    static float GroupAlpha(SceneObject? o)
+    {
+        float a = 1;
+        for (; o != null; o = o.Parent)
+        {
+            var g = o.GetComponent<CanvasGroup>();
+            if (g is { Enabled: true }) { a *= g.Alpha; if (g.IgnoreParentGroups) break; }
+        }
+        return a;
+    }
+
+    static void DrawTree(SceneObject o, DrawContext ctx, SceneObject canvasRoot, float alpha)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (o != canvasRoot && o.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
+        var g = o.GetComponent<CanvasGroup>();
+        if (g is { Enabled: true }) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+        if (alpha <= 0) return;
+        var canvas = ctx.Canvas;
+        ctx.Alpha = alpha;
+        var m = ctx.MatrixFor(o.Rect);
+        var local = DrawContext.ToSkia(o.Rect.LocalRect);
+        foreach (var c in o.Components)
+        {
+            if (c is Graphic gr && gr.IsActiveAndEnabled)
+            {
+                canvas.Save();
+                canvas.SetMatrix(m);
+                gr.Draw(ctx, local);
+                canvas.Restore();
+            }
+        }
+        int saved = -1;
+        foreach (var c in o.Components)
+        {
+            if (c is IClipper clip && c.IsActiveAndEnabled)
+            {
+                if (saved < 0) saved = canvas.Save();
+                canvas.SetMatrix(m);
+                clip.ApplyClip(ctx);
+            }
+        }
+        foreach (var ch in o.Children.ToArray()) DrawTree(ch, ctx, canvasRoot, alpha);
+        if (saved >= 0) canvas.RestoreToCount(saved);
+        ctx.Alpha = alpha;
+    }
+
+    /// <summary>Graphics under a world point that accept hits, top-most first.</summary>
+    public static List<Graphic> Raycast(World world, Vector2 worldPoint)
+    {
+        var hits = new List<Graphic>();
+        UpdateCanvases(world);
+        foreach (var c in OrderedCanvases(world))
+            CollectHits(c.Object, c.Object, worldPoint, hits, true);
+        hits.Reverse();
+        return hits;
+    }
+
+    static void CollectHits(SceneObject o, SceneObject canvasRoot, Vector2 p, List<Graphic> hits, bool blocks)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (o != canvasRoot && o.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
+        var g = o.GetComponent<CanvasGroup>();
+        if (g is { Enabled: true } && !g.BlocksRaycasts) return;
+        foreach (var c in o.Components)
+            if (c is IClipper clip && c.IsActiveAndEnabled && !clip.ClipContains(p)) { CollectOutsideClip(); return; }
+        Vector2? local = null;
+        foreach (var c in o.Components)
+        {
+            if (c is Graphic gr && gr.IsActiveAndEnabled && gr.RaycastTarget)
+            {
+                local ??= o.Rect.WorldToLocal(p);
+                if (gr.HitTest(local.Value)) hits.Add(gr);
+            }
+        }
+        foreach (var ch in o.Children.ToArray()) CollectHits(ch, canvasRoot, p, hits, blocks);
+
+        void CollectOutsideClip()
+        {
+            // The clipper's own graphic can still be hit; its children cannot.
+            foreach (var c in o.Components)
+                if (c is Graphic gr && gr.IsActiveAndEnabled && gr.RaycastTarget && gr.HitTest(o.Rect.WorldToLocal(p))) hits.Add(gr);
+        }
+    }
+
+    /// <summary>Renders the world on a CPU surface and returns PNG bytes.</summary>
+    public static byte[] RenderPng(World world, int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Render(world, surface.Canvas, width, height);
+        using var img = surface.Snapshot();
+        using var data = img.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+}

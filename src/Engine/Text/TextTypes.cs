@@ -1,0 +1,29 @@
+namespace Engine;
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>How a text is set: font family name (null = the default chain), size in local units, weight and line spacing (a multiple of the font's line height).</summary>
+public sealed record TextStyle(string? FontName, float Size, bool Bold = false, float LineSpacing = 1f);
+
+/// <summary>One laid-out line: where it starts in the source string, how many characters it holds, and its width.</summary>
+public sealed class TextLine
+{
+    public int FirstCharIndex { get; init; }
+    public int Length { get; init; }
+    public float Width { get; init; }
+    /// <summary>Baseline offset from the top of the text block.</summary>
+    public float Baseline { get; init; }
+    /// <summary>Shaped glyph runs of the line, owned by the text engine.</summary>
+    internal object? Runs { get; init; }
+}
+
+/// <summary>A text laid out into lines at one font size.</summary>
+public sealed class TextLayout
+{
+    public required string Text { get; init; }
+    public required TextStyle Style { get; init; }
+    public required IReadOnlyList<TextLine> Lines { get; init; }
+    public float Width { get; init; }
+    public float Height { get; init; }
+    public float LineHeight { get; init; }
+}

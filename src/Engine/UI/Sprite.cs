@@ -1,0 +1,64 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>A picture that an image draws: a bitmap (or a part of one), an SVG picture, or vector drawing code
+/// that paints itself crisply into any rectangle.</summary>
+public sealed class Sprite
+{
+    public string Name { get; }
+    public float Width { get; }
+    public float Height { get; }
+    public SKImage? Bitmap { get; }
+    public SKRect Source { get; }
+    public SKPicture? Picture { get; }
+    public Action<SKCanvas, SKRect>? Vector { get; }
+    /// <summary>Nine-slice border (left, bottom, right, top) in pixels of a bitmap sprite.</summary>
+    public SKRectI Border { get; init; }
+
+    Sprite(string name, float w, float h, SKImage? bmp, SKRect src, SKPicture? pic, Action<SKCanvas, SKRect>? vec)
+    { Name = name; Width = w; Height = h; Bitmap = bmp; Source = src; Picture = pic; Vector = vec; }
+
+    public static Sprite FromImage(string name, SKImage image) => new(name, image.Width, image.Height, image, new SKRect(0, 0, image.Width, image.Height), null, null);
+    public static Sprite FromImage(string name, SKImage image, SKRect source) => new(name, source.Width, source.Height, image, source, null, null);
+    public static Sprite FromPicture(string name, SKPicture picture) => new(name, picture.CullRect.Width, picture.CullRect.Height, null, picture.CullRect, picture, null);
+    /// <summary>A sprite drawn by code; width and height give its natural size and aspect.</summary>
+    public static Sprite FromVector(string name, float width, float height, Action<SKCanvas, SKRect> draw) => new(name, width, height, null, new SKRect(0, 0, width, height), null, draw);
+
+    public static Sprite? FromEncoded(string name, byte[] data)
+    {
+        var img = SKImage.FromEncodedData(data);
+        return img == null ? null : FromImage(name, img);
+    }
+
+    public float Aspect => Height == 0 ? 1 : Width / Height;
+
+    /// <summary>Draws the sprite to fill <paramref name="dest"/>; the paint carries tint and alpha.</summary>
+    public void Draw(SKCanvas canvas, SKRect dest, SKPaint? paint, bool sliced = false)
+    {
+        if (Bitmap != null)
+        {
+            if (sliced && Border != default)
+            {
+                var center = new SKRectI((int)Source.Left + Border.Left, (int)Source.Top + Border.Top, (int)Source.Right - Border.Right, (int)Source.Bottom - Border.Bottom);
+                canvas.DrawImageNinePatch(Bitmap, center, dest, SKFilterMode.Linear, paint);
+            }
+            else canvas.DrawImage(Bitmap, Source, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+            return;
+        }
+        var needsLayer = paint != null && (paint.ColorFilter != null || paint.Color.Alpha != 255);
+        if (needsLayer) canvas.SaveLayer(dest, paint); else canvas.Save();
+        if (Picture != null)
+        {
+            var cull = Picture.CullRect;
+            canvas.Translate(dest.Left, dest.Top);
+            canvas.Scale(dest.Width / Math.Max(1e-3f, cull.Width), dest.Height / Math.Max(1e-3f, cull.Height));
+            canvas.Translate(-cull.Left, -cull.Top);
+            canvas.DrawPicture(Picture);
+        }
+        else Vector?.Invoke(canvas, dest);
+        canvas.Restore();
+    }
+
+    public override string ToString() => Name;
+}

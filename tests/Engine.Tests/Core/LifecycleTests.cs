@@ -1,0 +1,57 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    sealed class Recorder : Component, IUpdatable
+    {
+        public static readonly List<string> Log = new();
+        public string Tag = "";
+        protected internal override void OnCreate() => Log.Add(Tag + ".create:" + Object.Name);
+        protected internal override void OnEnabled() => Log.Add(Tag + ".enable:" + Object.Name);
+        protected internal override void OnStart() => Log.Add(Tag + ".start:" + Object.Name);
+        protected internal override void OnDisabled() => Log.Add(Tag + ".disable:" + Object.Name);
+        protected internal override void OnDestroyed() => Log.Add(Tag + ".destroy:" + Object.Name);
+        public void OnUpdate() => Log.Add(Tag + ".update:" + Object.Name);
+    }
+
+    [Fact]
+    public void Components_run_their_steps_in_order()
+    {
+        Recorder.Log.Clear();
+        using var w = new World();
+        var o = new SceneObject("A");
+        o.AddComponent<Recorder>();
+        w.Step(1 / 60.0);
+        o.SetActive(false);
+        o.SetActive(true);
+        SceneObject.Destroy(o);
+        Assert.False(o.IsDestroyed);
+        w.Step(1 / 60.0);
+        Assert.True(o.IsDestroyed);
+        Assert.Equal(new[] { ".create:A", ".enable:A", ".start:A", ".update:A", ".disable:A", ".enable:A", ".update:A", ".disable:A", ".destroy:A" }, Recorder.Log);
+    }
+
+    [Fact]
+    public void Scene_objects_all_exist_before_any_component_is_created()
+    {
+        Recorder.Log.Clear();
+        using var w = new World();
+        int childrenSeen = -1;
+        w.RegisterScene(0, "S", _ =>
+        {
+            var root = new SceneObject("Root");
+            root.AddComponent(new Probe(() => childrenSeen = root.ChildCount));
+            new SceneObject("Child", root).AddComponent<Recorder>();
+        });
+        w.LoadScene(0);
+        Assert.Equal(1, childrenSeen);
+        Assert.Equal(new[] { ".create:Child", ".enable:Child" }, Recorder.Log);
+    }
+
+    sealed class Probe(Action onCreate) : Component
+    {
+        protected internal override void OnCreate() => onCreate();
+    }
+}
