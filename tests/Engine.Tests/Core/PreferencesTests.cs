@@ -1,0 +1,63 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class PreferencesTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("prefs").FullName;
+    public void Dispose() { AtomicFile.BeforeRename = null; Preferences.Close(); Directory.Delete(dir, true); }
+
+    [Fact]
+    public void Values_survive_a_reopen_with_types_kept()
+    {
+        Preferences.Open(dir);
+        Preferences.SetInt("count", 3);
+        Preferences.SetString("CurrentActiveFile", "Child 1");
+        Preferences.SetString("gone", "x");
+        Preferences.DeleteKey("gone");
+        Preferences.Save();
+        Preferences.Close();
+        Preferences.Open(dir);
+        Assert.Equal(3, Preferences.GetInt("count"));
+        Assert.Equal("Child 1", Preferences.GetString("CurrentActiveFile"));
+        Assert.False(Preferences.HasKey("gone"));
+        Assert.Equal(7, Preferences.GetInt("missing", 7));
+        Assert.Equal("3", Preferences.GetAsText("count"));
+    }
+
+    [Fact]
+    public void A_write_interrupted_before_the_rename_keeps_the_old_file()
+    {
+        Preferences.Open(dir);
+        Preferences.SetInt("level", 1);
+        Preferences.Save();
+        AtomicFile.BeforeRename = _ => throw new IOException("power cut");
+        Preferences.SetInt("level", 2);
+        Assert.Throws<IOException>(() => Preferences.Save());
+        AtomicFile.BeforeRename = null;
+        // What the next start sees: the old file whole, the half-written one discarded.
+        Preferences.Open(dir);
+        Assert.Equal(1, Preferences.GetInt("level"));
+        Assert.False(File.Exists(Preferences.FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void Changes_are_written_at_the_end_of_a_frame()
+    {
+        Preferences.Open(dir);
+        using var w = new World();
+        Preferences.SetString("k", "v");
+        Assert.False(File.Exists(Preferences.FilePath));
+        w.Step(1 / 60.0);
+        Assert.Contains("\"k\"", File.ReadAllText(Preferences.FilePath!));
+    }
+
+    [Fact]
+    public void A_broken_file_starts_empty_and_is_kept_aside()
+    {
+        File.WriteAllText(Path.Combine(dir, "preferences.json"), "{ not json");
+        Preferences.Open(dir);
+        Assert.False(Preferences.HasKey("anything"));
+        Assert.True(File.Exists(Path.Combine(dir, "preferences.json.broken")));
+    }
+}
