@@ -61,7 +61,8 @@ public sealed class World : IDisposable
         // Roots made while building wait, detached, until the whole scene exists; then their components are created.
         var built = ActiveScene.roots.ToArray();
         foreach (var r in built) SetLive(r, ActiveScene);
-        foreach (var r in built) if (r.ActiveSelf && !r.activeInTree && !r.IsDestroyed) Activate(r);
+        foreach (var r in built) if (r.ActiveSelf && !r.IsDestroyed) MarkActive(r);
+        foreach (var r in built) if (r.activeInTree && !r.IsDestroyed) RunLifecycle(r);
         SceneLoaded?.Invoke(ActiveScene);
     }
 
@@ -209,10 +210,23 @@ public sealed class World : IDisposable
         Safe(c, c.OnDisabled, "OnDisabled");
     }
 
+    /// <summary>Activates a subtree: every object in it is marked active first, then components are created
+    /// and enabled depth-first, so a lookup from a creation step finds objects later in the same tree.</summary>
     internal static void Activate(SceneObject o)
     {
         if (o.IsDestroyed || !o.ActiveSelf) return;
+        MarkActive(o);
+        RunLifecycle(o);
+    }
+
+    static void MarkActive(SceneObject o)
+    {
         o.activeInTree = true;
+        foreach (var ch in o.children) if (ch.ActiveSelf && !ch.IsDestroyed) MarkActive(ch);
+    }
+
+    static void RunLifecycle(SceneObject o)
+    {
         foreach (var c in o.components.ToArray())
         {
             if (!o.activeInTree) return;
@@ -221,7 +235,7 @@ public sealed class World : IDisposable
         foreach (var ch in o.children.ToArray())
         {
             if (!o.activeInTree) return;
-            if (ch.ActiveSelf && !ch.activeInTree && ch.parent == o) Activate(ch);
+            if (ch.activeInTree && ch.parent == o) RunLifecycle(ch);
         }
     }
 

@@ -50,6 +50,20 @@ public class LifecycleTests
         Assert.Equal(new[] { ".create:Child", ".enable:Child" }, Recorder.Log);
     }
 
+    [Fact]
+    public void A_creation_step_finds_objects_of_later_roots_of_the_same_scene()
+    {
+        using var w = new World();
+        Recorder? found = null;
+        w.RegisterScene(0, "S", _ =>
+        {
+            new SceneObject("First").AddComponent(new Probe(() => found = World.Current!.FindFirst<Recorder>()));
+            new SceneObject("Second").AddComponent<Recorder>();
+        });
+        w.LoadScene(0);
+        Assert.NotNull(found);
+    }
+
     sealed class Probe(Action onCreate) : Component
     {
         protected internal override void OnCreate() => onCreate();
