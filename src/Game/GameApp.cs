@@ -1,4 +1,5 @@
 using Engine;
+using SkiaSharp;
 
 namespace Game;
 
@@ -11,10 +12,14 @@ public static class GameApp
     /// <summary>Registers scenes and layouts, then loads the boot scene.</summary>
     public static void Install(World world)
     {
+        CommonPopup.RegisterLayout();
         world.RegisterScene(BootScene, "Boot", BuildBootScene);
         world.RegisterScene(GameScene, "Game", BuildGameScene);
         world.LoadScene(BootScene);
     }
+
+    /// <summary>The name of the screen in front ("" when there is no screen stack or it is empty).</summary>
+    public static string TopScreenName() => StackManager.HasInstance ? StackManager.Instance.GetPeekScreenName() : "";
 
     static void BuildBootScene(Scene scene)
     {
@@ -30,14 +35,123 @@ public static class GameApp
 
     static void BuildGameScene(Scene scene)
     {
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1;
-        var bg = new SceneObject("Background", canvas);
-        bg.Rect.Stretch();
-        bg.AddComponent<Image>().Color = Color.FromHex("#8FD3F4");
+        // Screens live on two canvases: UICanvas for most, CanvasUI above it for the few that cover everything.
+        var uiCanvas = MakeCanvas("UICanvas", 0);
+        var canvasUI = MakeCanvas("CanvasUI", 1);
+
+        var mainScreen = BuildMainScreen(uiCanvas);
+        var characterIntro = new SceneObject("CharacterIntro", mainScreen);
+        characterIntro.Rect.Stretch();
+        characterIntro.SetActive(false);
+
+        var exitToast = BuildToast("ExitToast", canvasUI);
+        var reportToast = BuildToast("ReportTranslationToast", canvasUI);
+
         var es = new SceneObject("EventSystem");
-        es.AddComponent<EventSystem>();
+        var eventSystem = es.AddComponent<EventSystem>();
+
+        var ui = new SceneObject("GameUIController").AddComponent<GameUIController>();
+        ui.UICanvas = uiCanvas;
+        ui.CanvasUI = canvasUI;
+        ui.ExitToast = exitToast;
+        ui.ReportTranslationToast = reportToast;
+        ui.MainMenu = mainScreen;
+
+        var input = new SceneObject("InputController").AddComponent<InputController>();
+        input.UIEventSystem = eventSystem;
+
+        new SceneObject("AudioManager").AddComponent<AudioManager>();
+
+        var stack = new SceneObject("StackManager").AddComponent<StackManager>();
+        stack.canvas = uiCanvas;
+        stack.CharacterIntro = characterIntro;
+        stack.prespawedScreens = new[] { new PrespawedScreen(mainScreen, isScreen: true) };
+    }
+
+    static SceneObject MakeCanvas(string name, int order)
+    {
+        var obj = new SceneObject(name);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingOrder = order;
+        // The layouts are drawn for a 1136-wide landscape screen; matching the width keeps every control on
+        // screen on the narrower desktop shapes (16:10, 4:3).
+        var scaler = obj.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new(1136, 640);
+        scaler.MatchWidthOrHeight = 0;
+        return obj;
+    }
+
+    /// <summary>The main screen's object with its content panel; its buttons come with the main screen.</summary>
+    static SceneObject BuildMainScreen(SceneObject parent)
+    {
+        var main = new SceneObject("MainScreen", parent);
+        main.Rect.Stretch();
+        var sky = new SceneObject("Sky", main);
+        sky.Rect.Stretch();
+        sky.AddComponent<Image>().Sprite = Sprite.FromVector("main-sky", 1136, 640, DrawSky);
+        var content = new SceneObject("MainScreen-Content", main);
+        content.Rect.Stretch();
+        main.AddComponent<MainMenu>();
+        return main;
+    }
+
+    static void DrawSky(SKCanvas c, SKRect r)
+    {
+        using var sky = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(r.MidX, r.Top), new SKPoint(r.MidX, r.Bottom),
+                new[] { SKColor.Parse("#6EC6F5"), SKColor.Parse("#BDE8FB") }, SKShaderTileMode.Clamp),
+        };
+        c.DrawRect(r, sky);
+
+        using var sun = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#FFD75E") };
+        c.DrawCircle(r.Left + r.Width * 0.84f, r.Top + r.Height * 0.2f, r.Height * 0.09f, sun);
+
+        using var cloud = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        DrawCloud(c, r.Left + r.Width * 0.2f, r.Top + r.Height * 0.22f, r.Height * 0.06f, cloud);
+        DrawCloud(c, r.Left + r.Width * 0.55f, r.Top + r.Height * 0.14f, r.Height * 0.045f, cloud);
+
+        DrawHill(c, r, 0.72f, 0.30f, "#9BD770");
+        DrawHill(c, r, 0.80f, 0.75f, "#7CC45A");
+    }
+
+    static void DrawCloud(SKCanvas c, float x, float y, float s, SKPaint p)
+    {
+        c.DrawCircle(x, y, s * 1.3f, p);
+        c.DrawCircle(x - s * 1.4f, y + s * 0.4f, s, p);
+        c.DrawCircle(x + s * 1.4f, y + s * 0.4f, s, p);
+        c.DrawRoundRect(new SKRect(x - s * 2.3f, y + s * 0.2f, x + s * 2.3f, y + s * 1.4f), s * 0.6f, s * 0.6f, p);
+    }
+
+    static void DrawHill(SKCanvas c, SKRect r, float top, float peakX, string color)
+    {
+        using var path = new SKPath();
+        path.MoveTo(r.Left, r.Bottom);
+        path.LineTo(r.Left, r.Top + r.Height * (top + 0.08f));
+        path.QuadTo(r.Left + r.Width * peakX, r.Top + r.Height * (top - 0.12f), r.Right, r.Top + r.Height * (top + 0.04f));
+        path.LineTo(r.Right, r.Bottom);
+        path.Close();
+        using var p = new SKPaint { IsAntialias = true, Color = SKColor.Parse(color) };
+        c.DrawPath(path, p);
+    }
+
+    /// <summary>A hidden toast: a rounded band near the bottom with a "Text" label.</summary>
+    static SceneObject BuildToast(string name, SceneObject parent)
+    {
+        var toast = new SceneObject(name, parent);
+        toast.Rect.Anchor(0.5f, 0).Sized(560, 88).At(0, 90);
+        var band = toast.AddComponent<Image>();
+        band.Color = Color.FromHex("#3D3A4B").WithAlpha(0.9f);
+        band.CornerRadius = 44;
+        band.RaycastTarget = false;
+        var text = new SceneObject("Text", toast);
+        text.Rect.Stretch(24, 8, 24, 8);
+        var label = text.AddComponent<Label>();
+        label.FontSize = 30;
+        label.Color = Color.White;
+        toast.SetActive(false);
+        return toast;
     }
 
     /// <summary>Stand-in for the boot scene's loading screen until it is built: loads the game scene once.</summary>

@@ -1,0 +1,100 @@
+using Engine;
+using Game;
+
+// The game keeps static state (singletons, static events, the input lock), so its tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Game.Tests.Shell;
+
+/// <summary>
+/// A fresh world with the game installed and the game scene loaded, the main screen on the stack.
+/// Disposing clears every static the shell keeps, so no test sees another's state.
+/// </summary>
+public sealed class GameSceneFixture : IDisposable
+{
+    public const double Frame = 1.0 / 60;
+
+    public World World { get; }
+    public readonly List<(bool visible, string name)> ScreenEvents = new();
+    public readonly List<string> Errors = new();
+    readonly Action<bool, string> recordScreen;
+    readonly Action<Log.Level, string> recordLog;
+
+    public GameSceneFixture()
+    {
+        ClearStatics();
+        recordLog = (level, msg) => { if (level == Log.Level.Error) Errors.Add(msg); };
+        Log.AddSink(recordLog);
+        World = new World();
+        GameApp.Install(World);
+        Step(2); // the boot stand-in asks for the game scene; it loads on the next frame
+        recordScreen = (v, n) => ScreenEvents.Add((v, n));
+        StackManager.OnScreenStatusUpdatedEvent += recordScreen;
+    }
+
+    public StackManager Stack => StackManager.Instance;
+    public GameUIController UI => GameUIController.Instance;
+    public InputController InputLock => InputController.Instance;
+    public SceneObject MainScreen => UI.MainMenu!;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            World.Step(Frame);
+            Input.BeginFrame();
+        }
+    }
+
+    public void StepSeconds(double seconds) => Step((int)Math.Round(seconds / Frame));
+
+    /// <summary>One frame with the key held down from its start.</summary>
+    public void PressKey(Key key)
+    {
+        Input.SetKey(key, true);
+        World.Step(Frame);
+        Input.BeginFrame();
+        Input.SetKey(key, false);
+        Input.BeginFrame();
+    }
+
+    /// <summary>Registers a window layout: root with a transition, a backdrop and a content panel.</summary>
+    public static void RegisterWindow(string name, Action<WindowTransition>? setup = null) =>
+        Resources.RegisterLayout(StackManager.LayoutFolder + name, () =>
+        {
+            var root = new SceneObject(name);
+            root.Rect.Anchors(0, 0, 1, 1);
+            var t = root.AddComponent<WindowTransition>();
+            var bg = new SceneObject("imgBlackBG", root);
+            bg.Rect.Stretch();
+            t.imgBlackBG = bg.AddComponent<Image>();
+            t.imgBlackBG.Color = Color.Black.WithAlpha(0);
+            var content = new SceneObject("WindowContent", root);
+            content.Rect.Sized(400, 300);
+            t.WindowContent = content;
+            setup?.Invoke(t);
+            return root;
+        });
+
+    public void Dispose()
+    {
+        StackManager.OnScreenStatusUpdatedEvent -= recordScreen;
+        World.Dispose();
+        Log.RemoveSink(recordLog);
+        ClearStatics();
+    }
+
+    static void ClearStatics()
+    {
+        StackManager.ResetStatics();
+        InputController.ResetStatics();
+        KeyboardNavigationController.ResetStatics();
+        ConstantData.ResetStatics();
+        AssetBundleManager.Instance = null;
+        ScreenManager.Instance = null;
+        LocaleManager.Instance = null;
+        Input.Reset();
+        Preferences.Close();
+        BuildSettings.ClearOverrides();
+    }
+}

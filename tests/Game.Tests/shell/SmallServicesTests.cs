@@ -1,0 +1,49 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Shell;
+
+public sealed class SmallServicesTests : IDisposable
+{
+    readonly GameSceneFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void The_network_is_unavailable_when_the_run_declares_it_unreachable()
+    {
+        BuildSettings.Override("network.reachable", "false");
+        Assert.False(InternetConnectionController.Instance.IsInternetAvailable());
+    }
+
+    [Fact]
+    public void The_connectivity_service_survives_a_scene_load()
+    {
+        var net = InternetConnectionController.Instance;
+        f.World.LoadScene(GameApp.GameScene);
+        Assert.True(net.IsAlive);
+        Assert.Same(net, InternetConnectionController.Instance);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(50)]
+    public void Shuffle_reorders_the_same_items_in_place(int count)
+    {
+        var list = Enumerable.Range(0, count).ToList();
+        var same = list;
+        list.Shuffle();
+        Assert.Same(same, list);
+        Assert.Equal(Enumerable.Range(0, count), list.OrderBy(x => x));
+    }
+
+    [Fact]
+    public void Shuffle_moves_items()
+    {
+        var list = Enumerable.Range(0, 50).ToList();
+        list.Shuffle();
+        Assert.NotEqual(Enumerable.Range(0, 50), list); // 1 in 50! to fail by chance
+    }
+}
