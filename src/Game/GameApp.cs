@@ -38,6 +38,7 @@ public static class GameApp
         bg.AddComponent<Image>().Color = Color.FromHex("#8FD3F4");
         var es = new SceneObject("EventSystem");
         es.AddComponent<EventSystem>();
+        new SceneObject("GameDataManager").AddComponent<GameDataManager>();
     }
 
     /// <summary>Stand-in for the boot scene's loading screen until it is built: loads the game scene once.</summary>
