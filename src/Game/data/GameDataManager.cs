@@ -380,7 +380,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
         XMLParser.DeleteFile(ChildNames.FileName(name));
 
         AddEditUserPopUp.StudentName = LoadCreatedUserDataFromAddUser();
-        if (name == Preferences.GetString(CurrentActiveFileKey, ""))
+        if (ChildNames.Same(name, Preferences.GetString(CurrentActiveFileKey, "")))
         {
             var first = ChildrenList.Names(xDocUserData).FirstOrDefault();
             if (first != null) LoadFirstUserAfterDeleteSelected(first);
