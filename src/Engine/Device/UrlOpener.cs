@@ -15,8 +15,11 @@ public interface IUrlOpener
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
-    /// <summary>Off in headless runs and tests: the address is logged and nothing is started.</summary>
-    public bool LaunchesBrowser { get; set; } = true;
+    /// <summary>
+    /// Whether addresses go to the desktop's opener. Off by default, so headless runs and tests only log;
+    /// the window host turns it on.
+    /// </summary>
+    public bool LaunchesBrowser { get; set; }
 
     /// <summary>Starts a process; replaceable so tests can see what would run.</summary>
     public Func<ProcessStartInfo, bool> StartProcess { get; set; } = DefaultStart;
