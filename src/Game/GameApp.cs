@@ -50,6 +50,9 @@ public static class GameApp
         var es = new SceneObject("EventSystem");
         var eventSystem = es.AddComponent<EventSystem>();
 
+        // The data store comes first: the audio service reads the child's switches when it is created.
+        new SceneObject("GameDataManager").AddComponent<GameDataManager>();
+
         var ui = new SceneObject("GameUIController").AddComponent<GameUIController>();
         ui.UICanvas = uiCanvas;
         ui.CanvasUI = canvasUI;

@@ -181,7 +181,7 @@ public sealed class StackManager : Singleton<StackManager>
 
     public void OpenRateUS()
     {
-        if (!GameDataManager.Instance.IsRateUsFlowEnable) return;
+        if (!GameDataManager.IsRateUsFlowEnable) return;
         Preferences.SetInt("RateUsDone", Preferences.GetInt("RateUsDone", 0) + 1);
         Log.Info("flow done_1");
         // Opened through the device's link service once it exists.

@@ -187,7 +187,7 @@ public sealed class StackManagerTests : IDisposable
     [InlineData(false, 0)]
     public void Rating_counts_only_while_the_rate_flow_is_on(bool enabled, int expected)
     {
-        GameDataManager.Instance.IsRateUsFlowEnable = enabled;
+        GameDataManager.IsRateUsFlowEnable = enabled;
         f.Stack.OpenRateUS();
         Assert.Equal(expected, Preferences.GetInt("RateUsDone"));
     }
