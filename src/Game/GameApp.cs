@@ -21,17 +21,7 @@ public static class GameApp
     /// <summary>The name of the screen in front ("" when there is no screen stack or it is empty).</summary>
     public static string TopScreenName() => StackManager.HasInstance ? StackManager.Instance.GetPeekScreenName() : "";
 
-    static void BuildBootScene(Scene scene)
-    {
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1;
-        var bg = new SceneObject("Background", canvas);
-        bg.Rect.Stretch();
-        bg.AddComponent<Image>().Color = Color.FromHex("#5BC0EB");
-        var boot = new SceneObject("Boot", canvas);
-        boot.AddComponent<BootToGame>();
-    }
+    static void BuildBootScene(Scene scene) => BootLayout.Build(scene);
 
     static void BuildGameScene(Scene scene)
     {
@@ -98,7 +88,7 @@ public static class GameApp
         return main;
     }
 
-    static void DrawSky(SKCanvas c, SKRect r)
+    internal static void DrawSky(SKCanvas c, SKRect r)
     {
         using var sky = new SKPaint
         {
@@ -155,11 +145,5 @@ public static class GameApp
         label.Color = Color.White;
         toast.SetActive(false);
         return toast;
-    }
-
-    /// <summary>Stand-in for the boot scene's loading screen until it is built: loads the game scene once.</summary>
-    sealed class BootToGame : Component
-    {
-        protected override void OnStart() => World.Current?.LoadSceneAsync(GameScene);
     }
 }

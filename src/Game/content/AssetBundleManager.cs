@@ -25,7 +25,7 @@ public sealed class AssetBundleManager : Component
 
     /// <summary>Reads the voice-pack table from "DataFiles/LanguagesBundleNames".</summary>
     public static void ParseLanguagesBundleNamesXML() =>
-        objLanguagesBundleNames = XmlRecords.FromText<LanguagesBundleNames>(Resources.LoadText("DataFiles/" + LanguagesBundleNames.ResourceName));
+        objLanguagesBundleNames = XmlTables.FromText<LanguagesBundleNames>(Resources.LoadText("DataFiles/" + LanguagesBundleNames.ResourceName));
 
     internal static void ResetStatics()
     {

@@ -1,23 +1,24 @@
 using System.Globalization;
+using Engine;
 
 namespace Game;
 
 /// <summary>
-/// What the device says about its language and country. Answers default to the OS culture; the host (command
-/// line) and tests set them. <see cref="LanguageName"/> is the language as an English name ("German",
+/// What the device says about its language and country, as the locale service asks it. Answers come from the
+/// platform's device locale (OS culture unless the command line says) unless set here. <see cref="LanguageName"/> is the language as an English name ("German",
 /// "ChineseSimplified", "Unknown"), the form the locale service matches against its table.
 /// </summary>
 public static class DeviceLocale
 {
-    /// <summary>The device language code ("de", "zh-Hans", ...); null = from the OS.</summary>
+    /// <summary>The device language code ("de", "zh-Hans", ...); null = from the platform.</summary>
     public static string? Language;
-    /// <summary>The device country code ("DE"); null = from the OS.</summary>
+    /// <summary>The device country code ("DE"); null = from the platform.</summary>
     public static string? Country;
-    /// <summary>The maker's own answer for the selected language, asked when the name is not telling; null = from the OS.</summary>
+    /// <summary>The maker's own answer for the selected language, asked when the name is not telling; null = the device language code.</summary>
     public static Func<string>? SelectedLanguageAnswer;
 
-    public static string LanguageCode => Language ?? OsLanguage();
-    public static string CountryCode => Country ?? OsCountry();
+    public static string LanguageCode => Language ?? Devices.Locale.LanguageCode ?? "";
+    public static string CountryCode => Country ?? Devices.Locale.CountryCode ?? "";
     /// <summary>The closed helper's answer: a language code in any case, possibly empty.</summary>
     public static string SelectedLanguage => SelectedLanguageAnswer?.Invoke() ?? LanguageCode.Split('-', '_')[0];
 
@@ -62,18 +63,6 @@ public static class DeviceLocale
         ["yo"] = "Yoruba", ["is"] = "Icelandic", ["et"] = "Estonian", ["lv"] = "Latvian", ["sl"] = "Slovenian", ["eu"] = "Basque",
         ["be"] = "Belarusian", ["fo"] = "Faroese",
     };
-
-    static string OsLanguage()
-    {
-        var c = CultureInfo.CurrentUICulture;
-        return c.Equals(CultureInfo.InvariantCulture) ? "en" : c.Name;
-    }
-
-    static string OsCountry()
-    {
-        try { return RegionInfo.CurrentRegion.TwoLetterISORegionName; }
-        catch (ArgumentException) { return ""; }
-    }
 }
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Xml;
 using System.Xml.Serialization;
 using Engine;
 
@@ -45,7 +44,7 @@ public sealed class LocaleData
     /// <summary>The built-in table, or an empty one (logged) when it is missing or unreadable.</summary>
     public static LocaleData Load() => FromXml(Resources.LoadText(ResourcePath)) ?? new LocaleData();
 
-    public static LocaleData? FromXml(string? xml) => XmlRecords.FromText<LocaleData>(xml);
+    public static LocaleData? FromXml(string? xml) => XmlTables.FromText<LocaleData>(xml);
 }
 
 /// <summary>A placeholder of a formatted text and what replaces it.</summary>
@@ -63,23 +62,4 @@ public sealed class InGameFont
 {
     public string languageName = "";
     public string? font;
-}
-
-/// <summary>Built-in XML tables read into records by the serializer; failures give null and a log line.</summary>
-internal static class XmlRecords
-{
-    public static T? FromText<T>(string? xml) where T : class
-    {
-        if (string.IsNullOrWhiteSpace(xml)) return null;
-        try
-        {
-            using var reader = XmlReader.Create(new StringReader(xml), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
-            return new XmlSerializer(typeof(T)).Deserialize(reader) as T;
-        }
-        catch (Exception e) when (e is InvalidOperationException or XmlException)
-        {
-            Log.Error($"XML table {typeof(T).Name} unreadable: {e.InnerException?.Message ?? e.Message}");
-            return null;
-        }
-    }
 }

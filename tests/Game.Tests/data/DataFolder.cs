@@ -17,12 +17,20 @@ sealed class DataFolder : IDisposable
         Dir = Path.Combine(Parent, "data");
         Directory.CreateDirectory(Dir);
         GameDataManager.ResetShared();
+        LocaleManager.ResetStatics();
         BuildSettings.ClearOverrides();
         Preferences.Open(Dir);
         World = new World();
     }
 
     public string PathOf(string file) => Path.Combine(Dir, file);
+
+    /// <summary>Installs the game and goes straight past the boot scene's intro to the game scene.</summary>
+    public void InstallGame()
+    {
+        GameApp.Install(World);
+        World.LoadScene(GameApp.GameScene);
+    }
 
     public GameDataManager StartStore() => new SceneObject("GameDataManager").AddComponent<GameDataManager>();
 

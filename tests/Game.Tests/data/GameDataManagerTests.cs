@@ -30,7 +30,7 @@ public class GameDataManagerTests : IDisposable
     [Fact]
     public void The_game_on_an_empty_folder_writes_both_files_enciphered_and_a_second_start_reads_them_unchanged()
     {
-        GameApp.Install(data.World);
+        data.InstallGame();
         data.Frames(5);
         Assert.NotNull(data.World.FindFirst<GameDataManager>());
 
@@ -47,7 +47,7 @@ public class GameDataManagerTests : IDisposable
 
         var first = data.Snapshot();
         data.Restart();
-        GameApp.Install(data.World);
+        data.InstallGame();
         data.Frames(60);
         Assert.Equal(first, data.Snapshot());
         Assert.Equal(1, Preferences.GetInt("isCurrentUserNew"));

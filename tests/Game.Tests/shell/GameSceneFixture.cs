@@ -27,7 +27,8 @@ public sealed class GameSceneFixture : IDisposable
         Log.AddSink(recordLog);
         World = new World();
         GameApp.Install(World);
-        Step(2); // the boot stand-in asks for the game scene; it loads on the next frame
+        World.LoadScene(GameApp.GameScene); // straight past the boot scene; the locale service is kept from it
+        Step(1);
         recordScreen = (v, n) => ScreenEvents.Add((v, n));
         StackManager.OnScreenStatusUpdatedEvent += recordScreen;
     }
@@ -92,7 +93,13 @@ public sealed class GameSceneFixture : IDisposable
         ConstantData.ResetStatics();
         AssetBundleManager.Instance = null;
         ScreenManager.Instance = null;
-        LocaleManager.Instance = null;
+        LocaleManager.ResetStatics();
+        AssetBundleManager.ResetStatics();
+        LoadingCanvasAdjust.Instance = null;
+        DeviceLocale.Reset();
+        ArabicShaping.Reset();
+        Devices.Reset();
+        Screen.Viewport = new RectF(0, 0, 1, 1);
         Input.Reset();
         Preferences.Close();
         BuildSettings.ClearOverrides();

@@ -1,0 +1,94 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>The boot intro: Zuzo and his friends Pemba, Wenzi and Mirka act one of two short scenes with a sound track.</summary>
+public sealed class Intro_Video_Friends : Component
+{
+    public SkeletonFigure? _SpineLion, _SpinePemba, _SpineWenzi, _SpineMirka;
+    public SceneObject? Char_1, Char_2, Char_3, Char_4;
+    /// <summary>Sound tracks of the two intros (audio resource paths).</summary>
+    public string Intro_Video_ZuzoPemba = "", Intro_Video_WenziMirka = "";
+    public BootSoundTrack? audioSource;
+    public Sprite? obj1, obj2, obj3;
+    public Image? image1, image2, image3;
+    public LoadingScreenPuzzle? _LoadingScreen;
+    public int videoId = 1;
+
+    bool subscribed;
+
+    /// <summary>The intro, run as a sequence on the boot controller.</summary>
+    public IEnumerator StartVideoAnimations()
+    {
+        Object.SetActive(true);
+        if (_SpineLion?.AnimationState is { } lion && !subscribed)
+        {
+            lion.Complete += LionAnimationsCompleteCallbacks;
+            subscribed = true;
+        }
+        if (audioSource != null) audioSource.clip = videoId == 1 ? Intro_Video_ZuzoPemba : Intro_Video_WenziMirka;
+
+        if (videoId == 2)
+        {
+            Place(_SpinePemba, Char_1, 0.37f);
+            Place(_SpineMirka, Char_2, 0.23f);
+            Place(_SpineWenzi, Char_3, 0.23f);
+            Place(_SpineLion, Char_4, 0.85f);
+            Show(image1, obj1);
+            Show(image2, obj2);
+            Show(image3, obj3);
+        }
+        else
+        {
+            Scale(_SpineMirka, 0.23f);
+            Scale(_SpineWenzi, 0.23f);
+            Scale(_SpinePemba, 0.4f);
+            Scale(_SpineLion, 0.9f);
+        }
+
+        audioSource?.Play();
+        yield return Wait.Seconds(0.1f);
+
+        Play(_SpineMirka, "New_Intro/Mi_Intro_N");
+        Play(_SpineWenzi, "New_Intro/W1_Intro_N");
+        Play(_SpineLion, "New_Intro/Zu_Intro_N");
+        Play(_SpinePemba, "New_Intro/PB_Intro_N");
+    }
+
+    void Play(SkeletonFigure? figure, string name)
+    {
+        if (figure?.AnimationState is not { } state) return;
+        state.ClearTracks();
+        state.SetAnimation(0, name + videoId, false);
+    }
+
+    static void Place(SkeletonFigure? figure, SceneObject? holder, float scale)
+    {
+        if (figure == null || holder == null) return;
+        figure.Object.SetParent(holder, false);
+        figure.Rect.AnchoredPosition = Vector2.Zero;
+        Scale(figure, scale);
+    }
+
+    static void Scale(SkeletonFigure? figure, float scale)
+    {
+        if (figure != null) figure.Rect.LocalScale = new Vector3(scale, scale, scale);
+    }
+
+    static void Show(Image? image, Sprite? sprite)
+    {
+        if (image == null) return;
+        image.Sprite = sprite;
+        image.Object.SetActive(true);
+    }
+
+    public void LionAnimationsCompleteCallbacks(FigureTrack entry) => _LoadingScreen?.OnAnimationCompletes();
+
+    protected override void OnDisabled()
+    {
+        if (subscribed && _SpineLion?.AnimationState is { } lion) lion.Complete -= LionAnimationsCompleteCallbacks;
+        subscribed = false;
+    }
+}
