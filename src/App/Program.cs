@@ -5,6 +5,8 @@ namespace App;
 /// <summary>The executable: reads the command line, opens the data folder, then runs the game in the window or headless.</summary>
 public static class Program
 {
+    static volatile bool stopRequested;
+
     public static int Main(string[] args)
     {
         CommandLine cl;
@@ -43,8 +45,8 @@ public static class Program
         host.TopScreenName = () => GameHooks.TopScreen();
         host.FrameLimit = cl.Frames;
 
-        var stop = false;
-        Console.CancelKeyPress += (_, e) => { if (!stop) { stop = true; e.Cancel = true; } };
+        // The first Ctrl-C ends the run cleanly (picture, preferences); a second one ends it at once.
+        Console.CancelKeyPress += (_, e) => { if (!stopRequested) { stopRequested = true; e.Cancel = true; } };
 
         try { host.Boot(); }
         catch (InvalidOperationException e) when (!cl.Headless)
@@ -56,7 +58,7 @@ public static class Program
         if (script != null) code = ScriptRunner.Run(host, script, Console.Error);
         else
         {
-            try { while (host.IsRunning && !stop) host.Step(); }
+            try { while (host.IsRunning && !stopRequested) host.Step(); }
             catch (FrameLimitReached) { }
         }
 

@@ -48,7 +48,7 @@ public sealed partial class CommandLine
             w.WriteLine();
             w.WriteLine("Options:");
             foreach (var (name, arg, help) in Options)
-                w.WriteLine($"  {(arg == null ? name : name + " " + arg),-20} {help}");
+                w.WriteLine($"  {(arg == null ? name : name + " " + arg),-28} {help}");
             w.WriteLine();
             w.WriteLine("Without --headless the game opens its window. A headless run without --frames or --script goes on until interrupted.");
             w.WriteLine();

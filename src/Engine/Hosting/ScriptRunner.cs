@@ -15,18 +15,18 @@ public static class ScriptRunner
     public const int Done = 0, Failed = 1, BadScript = 2;
 
     public const string CommandHelp =
-        "  wait SECONDS              run the game for this long (60 frames a second)\n" +
-        "  click PATH                click the centre of the active object at PATH, e.g. Canvas/Panel/Button\n" +
-        "  click X Y                 click a screen pixel; X from the left, Y from the TOP (as in a screenshot)\n" +
-        "  drag PATH|X Y to PATH|X Y press at one place, move to the other, release there\n" +
-        "  key NAME                  press and release a key: Escape (or back), Enter, Space, Left, A, D1, F1, ...\n" +
-        "  type TEXT                 type the text\n" +
-        "  shot FILE                 write a PNG of the screen\n" +
-        "  dump FILE                 write the scene tree: path, active flag, screen rectangle (y from top), text shown\n" +
-        "  expect top NAME           the screen on top of the screen stack is NAME\n" +
-        "  expect active PATH        the object at PATH is active\n" +
-        "  expect text PATH TEXT     the label at PATH (or the first one under it) shows TEXT\n" +
-        "  expect pref KEY VALUE     the stored preference KEY has the value VALUE\n";
+        "  wait SECONDS                run the game for this long (60 frames a second)\n" +
+        "  click PATH                  click the centre of the active object at PATH, e.g. Canvas/Panel/Button\n" +
+        "  click X Y                   click a screen pixel; X from the left, Y from the TOP (as in a screenshot)\n" +
+        "  drag PATH|X Y to PATH|X Y   press at one place, move to the other, release there\n" +
+        "  key NAME                    press and release a key: Escape (or back), Enter, Space, Left, A, D1, F1, ...\n" +
+        "  type TEXT                   type the text\n" +
+        "  shot FILE                   write a PNG of the screen\n" +
+        "  dump FILE                   write the scene tree: path, active flag, screen rectangle (y from top), text shown\n" +
+        "  expect top NAME             the screen on top of the screen stack is NAME\n" +
+        "  expect active PATH          the object at PATH is active\n" +
+        "  expect text PATH TEXT       the label at PATH (or the first one under it) shows TEXT\n" +
+        "  expect pref KEY VALUE       the stored preference KEY has the value VALUE\n";
 
     /// <summary>One parsed script line.</summary>
     public sealed record Command(int Line, string Text, string Verb, Action<Host> Run);
