@@ -4,5 +4,5 @@ namespace App;
 public static class GameHooks
 {
     /// <summary>The name of the screen on top of the screen stack (for "expect top").</summary>
-    public static Func<string> TopScreen = () => "";
+    public static Func<string> TopScreen = Game.GameApp.TopScreenName;
 }

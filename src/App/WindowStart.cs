@@ -8,5 +8,10 @@ namespace App;
 static class WindowStart
 {
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public static Host Create(Action<World> install, int width, int height) => new DesktopWindow(install, width, height);
+    public static Host Create(Action<World> install, int width, int height)
+    {
+        // Only a real window opens links in the desktop's browser; headless runs just log them.
+        Devices.Urls = new DesktopUrlOpener { LaunchesBrowser = true };
+        return new DesktopWindow(install, width, height);
+    }
 }

@@ -21,6 +21,7 @@ public sealed partial class CommandLine
     public string? ScreenshotFile { get; private set; }
     public string? LogFile { get; private set; }
     public bool Help { get; private set; }
+    public bool Offline { get; private set; }
 
     public const int MaxSide = 16384;
 
@@ -36,6 +37,7 @@ public sealed partial class CommandLine
         ("--frames", "N", "stop after N frames"),
         ("--screenshot", "FILE", "write a PNG of the last frame"),
         ("--log", "FILE", "write the game's log to FILE"),
+        ("--offline", null, "run as if the device had no network"),
         ("--help", null, "print this help"),
     };
 
@@ -90,6 +92,7 @@ public sealed partial class CommandLine
         switch (name)
         {
             case "--headless": Headless = true; break;
+            case "--offline": Offline = true; break;
             case "--help": Help = true; break;
             case "--data-dir": DataDir = v; break;
             case "--size":
@@ -134,6 +137,12 @@ public sealed partial class CommandLine
         LaunchOptions.Country = Country;
         LaunchOptions.Url = Url;
         LaunchOptions.LogFile = LogFile;
+        LaunchOptions.Offline = Offline;
+        // The device stand-ins answer what the command line said.
+        DataFolder.Path = DataDir;
+        NetworkSettings.Reachable = !Offline;
+        Devices.Locale = new DesktopDeviceLocale { LanguageOverride = Language, CountryOverride = Country };
+        Devices.DeepLinks = new DesktopDeepLinks(Url);
     }
 
     [GeneratedRegex(@"^(\d{1,5})[xX](\d{1,5})$")] private static partial Regex SizeRx();
