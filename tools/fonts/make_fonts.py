@@ -7,7 +7,7 @@ fonts-comfortaa (install it, or pass --comfortaa DIR holding Comfortaa-Regular.t
 Most faces are copied as they are. The CJK faces are far too big whole (20 MB a weight), so each
 region gets a subset with the characters everyday texts use:
   SC: GB2312 level 1 hanzi (3755) and GB2312 symbol rows
-  TC: Big5 level 1 hanzi (5401, the common set) and Big5 symbols, plus Bopomofo
+  TC: Big5 level 1 hanzi (5401, the common set) and Big5 symbols, plus Bopomofo (no kana)
   JP: JIS X 0208 level 1 kanji (2965), hiragana, katakana (full and half width) and JIS symbol rows
   KR: KS X 1001 Hangul syllables (2350), compatibility jamo and KS X 1001 symbol rows
 and all four keep ASCII, CJK punctuation and the full-width forms. Vertical and regional alternates
@@ -50,7 +50,8 @@ def region_chars(region):
         own = double_byte("gb2312", 0xA1, 0xA9, 0xA1, 0xFE) | double_byte("gb2312", 0xB0, 0xD7, 0xA1, 0xFE)
     elif region == "TC":
         own = double_byte("big5", 0xA1, 0xA3, 0x40, 0xFE) | double_byte("big5", 0xA4, 0xC6, 0x40, 0xFE) | span(0x3105, 0x312F)
-        own = {c for c in own if c <= "\u9fff" or c >= "\uf900"}  # Big5 row C6 runs on into rare forms
+        # Big5 row C6 runs on into kana and rare forms; kana belong to the JP face.
+        own = {c for c in own if (c <= "\u9fff" or c >= "\uf900") and not ("\u3040" <= c <= "\u30ff")}
     elif region == "JP":
         own = double_byte("euc_jp", 0xA1, 0xA8, 0xA1, 0xFE) | double_byte("euc_jp", 0xB0, 0xCF, 0xA1, 0xFE)
         own |= span(0x3040, 0x30FF) | span(0x31F0, 0x31FF) | span(0xFF61, 0xFF9F)

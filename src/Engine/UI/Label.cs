@@ -8,7 +8,7 @@ public sealed class Label : Graphic
 {
     string text = "";
     TextLayout? cached;
-    (string, TextStyle, float, bool, float)? cacheKey;
+    (string, TextStyle, float, bool, float, float, float)? cacheKey;
 
     public string Text { get => text; set => text = value ?? ""; }
     public string? Font { get; set; }
@@ -31,13 +31,14 @@ public sealed class Label : Graphic
     public TextLayout GetLayout()
     {
         var r = Rect.LocalRect;
-        var key = (text, new TextStyle(Font, FontSize, Bold, LineSpacing), r.Width, Wrap, BestFit ? r.Height : -1);
+        var key = (text, new TextStyle(Font, FontSize, Bold, LineSpacing), r.Width, Wrap, BestFit ? r.Height : -1, BestFit ? MinSize : 0, BestFit ? MaxSize : 0);
         if (cached != null && cacheKey == key) return cached;
         cacheKey = key;
         cached = BestFit ? FitLayout(r.Width, r.Height) : TextEngine.Layout(text, key.Item2, Wrap ? r.Width : float.PositiveInfinity);
         return cached;
     }
 
+    // Shaping is cached per paragraph and independent of size, so each try below only re-breaks the lines.
     TextLayout FitLayout(float width, float height)
     {
         TextLayout? last = null;
