@@ -45,16 +45,24 @@ public sealed class FontFamily
 {
     public string Name { get; }
     internal FontFace Regular { get; }
-    internal FontFace? BoldFace { get; }
+    readonly Lazy<FontFace?> bold;
+    internal FontFace? BoldFace => bold.Value;
     /// <summary>True when the family has its own bold file; otherwise bold is drawn emboldened.</summary>
-    public bool HasBold => BoldFace != null;
+    public bool HasBold { get; }
 
     /// <summary>Scripts the family is used for (run keys); null = every script it has glyphs for.</summary>
     internal IReadOnlySet<int>? Scripts { get; }
 
-    internal FontFamily(string name, FontFace regular, FontFace? bold, IReadOnlySet<int>? scripts = null)
+    internal FontFamily(string name, FontFace regular, string? boldPath, IReadOnlySet<int>? scripts = null)
     {
-        Name = name; Regular = regular; BoldFace = bold; Scripts = scripts;
+        Name = name; Regular = regular; Scripts = scripts;
+        HasBold = boldPath != null;
+        bold = new Lazy<FontFace?>(() =>
+        {
+            if (boldPath == null) return null;
+            try { return new FontFace(boldPath); }
+            catch (Exception e) { Log.Error($"Cannot open {boldPath}: {e.Message}"); return null; }
+        });
     }
 
     /// <summary>Whether the family is meant for a run of that script (neutral runs suit every family).</summary>
@@ -63,7 +71,7 @@ public sealed class FontFamily
     /// <summary>Whether the family can draw the code point (control and invisible format characters always count as drawable).</summary>
     public bool HasGlyph(int codepoint) => TextScripts.IsInvisible(codepoint) || Regular.HasGlyph(codepoint);
 
-    internal FontFace Face(bool bold) => bold && BoldFace != null ? BoldFace : Regular;
+    internal FontFace Face(bool wantBold) => wantBold && BoldFace is { } b ? b : Regular;
 }
 
 /// <summary>
@@ -110,7 +118,7 @@ public static class FontLibrary
     static readonly object gate = new();
     static readonly Dictionary<string, FontFamily?> loaded = new(StringComparer.OrdinalIgnoreCase);
     static readonly Dictionary<string, (string Regular, string? Bold)> registered = new(StringComparer.OrdinalIgnoreCase);
-    static readonly ConcurrentDictionary<string, IReadOnlyList<FontFamily>> chains = new(StringComparer.OrdinalIgnoreCase);
+    static readonly ConcurrentDictionary<string, List<string>> chains = new(StringComparer.OrdinalIgnoreCase);
     static readonly HashSet<string> warned = new(StringComparer.OrdinalIgnoreCase);
     static string? folder;
     static int generation;
@@ -181,25 +189,27 @@ public static class FontLibrary
         return null;
     }
 
-    /// <summary>The chosen family (if it exists) followed by the default chain, each family once.</summary>
-    internal static IReadOnlyList<FontFamily> Chain(string? primary)
+    /// <summary>The chosen family (if it exists) followed by the default chain, each family once. Families load
+    /// as the enumeration reaches them, so a Latin text never opens the CJK files.</summary>
+    internal static IEnumerable<FontFamily> Chain(string? primary)
     {
-        return chains.GetOrAdd(primary ?? "", p =>
+        var names = chains.GetOrAdd(primary ?? "", p =>
         {
-            var list = new List<FontFamily>();
+            var list = new List<string>();
             if (p.Length > 0)
             {
-                var first = Get(p);
-                if (first != null) list.Add(first);
+                if (Get(p) != null) list.Add(Resolve(p));
                 else WarnOnce(p);
             }
             foreach (var n in defaultChain)
-            {
-                var f = Get(n);
-                if (f != null && !list.Contains(f)) list.Add(f);
-            }
+                if (!list.Contains(Resolve(n), StringComparer.OrdinalIgnoreCase)) list.Add(Resolve(n));
             return list;
         });
+        foreach (var n in names)
+        {
+            var f = Get(n);
+            if (f != null) yield return f;
+        }
     }
 
     static void WarnOnce(string name)
@@ -233,7 +243,7 @@ public static class FontLibrary
             name = name.EndsWith("-Regular", StringComparison.OrdinalIgnoreCase) ? name[..^"-Regular".Length] : key;
             IReadOnlySet<int>? scripts = servesOnly.TryGetValue(key, out var only) ? only.Select(TextScripts.RunKey).ToHashSet() : null;
             return new FontFamily(registered.ContainsKey(key) ? key : name, new FontFace(regular),
-                bold != null && File.Exists(bold) ? new FontFace(bold) : null, scripts);
+                bold != null && File.Exists(bold) ? bold : null, scripts);
         }
         catch (Exception e)
         {

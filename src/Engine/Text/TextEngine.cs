@@ -158,9 +158,8 @@ public static class TextEngine
             }
         if (primary == null)
         {
-            var chain = FontLibrary.Chain(style.FontName);
-            if (chain.Count == 0) return (0.9f, 0.25f, 0);
-            primary = chain[0];
+            primary = FontLibrary.Chain(style.FontName).FirstOrDefault();
+            if (primary == null) return (0.9f, 0.25f, 0);
         }
         var face = primary.Face(style.Bold);
         return (face.Ascent, face.Descent, face.LineGap);

@@ -64,14 +64,14 @@ internal static class TextShaper
         }
     }
 
-    static ShapedParagraph ShapeUncached(string text, IReadOnlyList<FontFamily> chain, bool bold)
+    static ShapedParagraph ShapeUncached(string text, IEnumerable<FontFamily> chain, bool bold)
     {
         int n = text.Length;
         var pieces = new List<ShapedPiece>();
         var advance = new float[n];
         var clusterStart = new bool[n + 1];
         clusterStart[n] = true;
-        if (n > 0 && chain.Count > 0)
+        if (n > 0 && chain.Any())
         {
             foreach (var (start, end, script) in ScriptRuns(text))
                 foreach (var (s, e, family) in FontRuns(text, start, end, script, chain))
@@ -119,11 +119,10 @@ internal static class TextShaper
     }
 
     /// <summary>Pieces of a script run, each with the family that draws it.</summary>
-    static List<(int, int, FontFamily)> FontRuns(string text, int start, int end, HB.Script script, IReadOnlyList<FontFamily> all)
+    static List<(int, int, FontFamily)> FontRuns(string text, int start, int end, HB.Script script, IEnumerable<FontFamily> all)
     {
         var result = new List<(int, int, FontFamily)>();
-        var chain = all.Where(f => f.Serves(script)).ToList();
-        if (chain.Count == 0) chain = all.ToList();
+        var chain = all.Where(f => f.Serves(script));
         foreach (var f in chain)
             if (Covers(f, text, start, end)) { result.Add((start, end, f)); return result; }
 
@@ -134,7 +133,7 @@ internal static class TextShaper
         for (int i = start; i < end;)
         {
             int clusterEnd = ClusterEnd(text, i, end);
-            var family = current != null && Covers(current, text, i, clusterEnd) ? current : chain.FirstOrDefault(f => Covers(f, text, i, clusterEnd)) ?? current ?? chain[0];
+            var family = current != null && Covers(current, text, i, clusterEnd) ? current : chain.FirstOrDefault(f => Covers(f, text, i, clusterEnd)) ?? current ?? chain.FirstOrDefault() ?? all.First();
             if (family != current)
             {
                 if (current != null) result.Add((pieceStart, i, current));
@@ -211,7 +210,7 @@ internal static class TextShaper
         }
         return new ShapedPiece
         {
-            Family = family, Face = face, FakeBold = bold && !family.HasBold, Script = script, Start = start, End = end,
+            Family = family, Face = face, FakeBold = bold && face == family.Regular, Script = script, Start = start, End = end,
             Glyphs = glyphs, Clusters = clusters, Advance = adv, OffsetX = ox, OffsetY = oy, Hidden = hidden,
         };
     }

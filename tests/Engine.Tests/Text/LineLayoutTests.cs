@@ -5,7 +5,7 @@ namespace Engine.Tests.Text;
 
 public class LineLayoutTests
 {
-    const string Story = "Once upon a time a little fox found a shiny red apple under the old oak tree, and she shared it with all of her friends in the forest.";
+    internal const string Story = "Once upon a time a little fox found a shiny red apple under the old oak tree, and she shared it with all of her friends in the forest.";
 
     static void AssertLinesTileTheText(TextLayout layout)
     {
@@ -127,45 +127,6 @@ public class LineLayoutTests
         Assert.Equal(40 * (1.069f + 0.293f), one.LineHeight, 2); // Noto Sans: ascender 1069, descender 293 per 1000
         Assert.Equal(one.LineHeight * 1.5f, loose.LineHeight, 3);
         Assert.Equal(one.LineHeight * 1.5f, loose.Lines[1].Baseline - loose.Lines[0].Baseline, 3);
-    }
-
-    static Label MakeLabel(World w, string text, float width, float height)
-    {
-        var o = new SceneObject("Label");
-        o.Rect.Sized(width, height);
-        var label = o.AddComponent<Label>();
-        label.Text = text;
-        return label;
-    }
-
-    [Fact]
-    public void Best_fit_picks_the_largest_size_that_fits()
-    {
-        using var w = new World();
-        var label = MakeLabel(w, Story, 400, 120);
-        label.BestFit = true;
-        label.MinSize = 10;
-        label.MaxSize = 60;
-
-        var layout = label.GetLayout();
-        var size = label.ResolvedFontSize;
-        Assert.InRange(size, 10, 59);
-        Assert.True(layout.Height <= 120.5f && layout.Width <= 400.5f);
-        var bigger = TextEngine.Layout(Story, new TextStyle(null, size + 1), 400);
-        Assert.True(bigger.Height > 120.5f, "one size larger would also have fitted");
-
-        label.MaxSize = 12; // a changed range lays out again
-        Assert.Equal(12, label.ResolvedFontSize);
-    }
-
-    [Fact]
-    public void A_short_text_keeps_the_largest_size_under_best_fit()
-    {
-        using var w = new World();
-        var label = MakeLabel(w, "Hi", 400, 200);
-        label.BestFit = true;
-        label.MaxSize = 40;
-        Assert.Equal(40, label.ResolvedFontSize);
     }
 
     [Theory]
