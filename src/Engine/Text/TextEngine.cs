@@ -80,7 +80,7 @@ public static class TextEngine
         {
             int nl = text.IndexOf('\n', start);
             int end = nl < 0 ? text.Length : nl;
-            paragraphs.Add((start, TextShaper.Shape(text.Substring(start, end - start), style.FontName, style.Bold)));
+            paragraphs.Add((start, TextShaper.Shape(text.Substring(start, end - start), style.FontName, style.Bold, style.Language)));
             if (nl < 0) break;
             start = nl + 1;
         }

@@ -46,25 +46,29 @@ internal static class TextShaper
 {
     const int CacheLimit = 4096;
     static readonly object gate = new();
-    static readonly Dictionary<(string, string, bool), ShapedParagraph> cache = new();
+    static readonly Dictionary<(string, string, bool, string), ShapedParagraph> cache = new();
+    static readonly Dictionary<string, HB.Language> languages = new(StringComparer.OrdinalIgnoreCase);
     static readonly HB.Buffer buffer = new();
     static int generation = -1;
 
-    public static ShapedParagraph Shape(string paragraph, string? primary, bool bold)
+    public static ShapedParagraph Shape(string paragraph, string? primary, bool bold, string? language = null)
     {
         lock (gate)
         {
             if (generation != FontLibrary.Generation) { cache.Clear(); generation = FontLibrary.Generation; }
-            var key = (paragraph, primary ?? "", bold);
+            var key = (paragraph, primary ?? "", bold, language ?? "");
             if (cache.TryGetValue(key, out var hit)) return hit;
             if (cache.Count >= CacheLimit) cache.Clear();
-            var shaped = ShapeUncached(paragraph, FontLibrary.Chain(primary), bold);
+            HB.Language? lang = null;
+            if (!string.IsNullOrEmpty(language) && !languages.TryGetValue(language, out lang))
+                languages[language] = lang = new HB.Language(language);
+            var shaped = ShapeUncached(paragraph, FontLibrary.Chain(primary), bold, lang);
             cache[key] = shaped;
             return shaped;
         }
     }
 
-    static ShapedParagraph ShapeUncached(string text, IEnumerable<FontFamily> chain, bool bold)
+    static ShapedParagraph ShapeUncached(string text, IEnumerable<FontFamily> chain, bool bold, HB.Language? language)
     {
         int n = text.Length;
         var pieces = new List<ShapedPiece>();
@@ -75,7 +79,7 @@ internal static class TextShaper
         {
             foreach (var (start, end, script) in ScriptRuns(text))
                 foreach (var (s, e, family) in FontRuns(text, start, end, script, chain))
-                    pieces.Add(ShapePiece(text, s, e, family, bold, script));
+                    pieces.Add(ShapePiece(text, s, e, family, bold, script, language));
             foreach (var p in pieces)
                 for (int g = 0; g < p.Glyphs.Length; g++)
                 {
@@ -171,14 +175,14 @@ internal static class TextShaper
         return true;
     }
 
-    static ShapedPiece ShapePiece(string text, int start, int end, FontFamily family, bool bold, HB.Script script)
+    static ShapedPiece ShapePiece(string text, int start, int end, FontFamily family, bool bold, HB.Script script, HB.Language? language)
     {
         var face = family.Face(bold);
         buffer.ClearContents();
         buffer.AddUtf16(text, start, end - start);
         buffer.Direction = HB.Direction.LeftToRight;
         buffer.Script = TextScripts.IsRightToLeft(script) ? HB.Script.Common : script;
-        buffer.Language = HB.Language.Default;
+        if (language != null) buffer.Language = language;
         buffer.ClusterLevel = HB.ClusterLevel.MonotoneGraphemes;
         buffer.Flags = (start == 0 ? HB.BufferFlags.BeginningOfText : 0) | (end == text.Length ? HB.BufferFlags.EndOfText : 0);
         face.Shaper.Shape(buffer);

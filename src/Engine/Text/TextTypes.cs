@@ -2,8 +2,10 @@ namespace Engine;
 
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
-/// <summary>How a text is set: font family name (null = the default chain), size in local units, weight and line spacing (a multiple of the font's line height).</summary>
-public sealed record TextStyle(string? FontName, float Size, bool Bold = false, float LineSpacing = 1f);
+/// <summary>How a text is set: font family name (null = the default chain), size in local units, weight, line spacing
+/// (a multiple of the font's line height) and optionally the text's language as a BCP 47 tag ("mr", "sr"), which
+/// selects a font's local letterforms (Marathi shapes in Devanagari, Serbian ones in Cyrillic).</summary>
+public sealed record TextStyle(string? FontName, float Size, bool Bold = false, float LineSpacing = 1f, string? Language = null);
 
 /// <summary>One laid-out line: where it starts in the source string, how many characters it holds (trailing spaces
 /// included, the line feed not), and its width (trailing spaces not counted).</summary>

@@ -127,6 +127,16 @@ public class ScriptShapingTests
         Assert.Equal(CmapGlyphs("NotoSansHebrew", display), glyphs.Select(g => g.Glyph).ToArray());
     }
 
+    [Theory]
+    [InlineData("ल श", "NotoSansDevanagari", "mr")] // Marathi letterforms
+    [InlineData("б", "NotoSans", "sr")]             // Serbian be
+    public void A_language_selects_the_fonts_local_letterforms(string text, string font, string language)
+    {
+        var plain = Glyphs(TextEngine.Layout(text, new TextStyle(font, 30), float.PositiveInfinity)).Select(g => g.Glyph);
+        var local = Glyphs(TextEngine.Layout(text, new TextStyle(font, 30, Language: language), float.PositiveInfinity)).Select(g => g.Glyph);
+        Assert.NotEqual(plain, local);
+    }
+
     [Fact]
     public void Bold_uses_the_bold_file_and_a_family_without_one_is_emboldened()
     {
