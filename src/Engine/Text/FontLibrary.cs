@@ -224,7 +224,7 @@ public static class FontLibrary
     static string Resolve(string name)
     {
         var n = Normalise(name);
-        return aliases.TryGetValue(n, out var a) ? Normalise(a) : n;
+        lock (gate) return aliases.TryGetValue(n, out var a) ? Normalise(a) : n;
     }
 
     static FontFamily? Load(string key)
