@@ -38,7 +38,7 @@ foreach (var code in codes)
     var lang = languages.FirstOrDefault(l => l.code == code);
     if (lang.code == null) { Console.Error.WriteLine($"{code}: not in the list"); failures++; continue; }
     if (lang.voice == "") { Console.Error.WriteLine($"{code}: espeak-ng has no voice for this language; pack skipped"); continue; }
-    var dir = outDir ?? (code == "EN" ? Path.Combine(root, "resources", "packs") : Path.Combine(root, "build", "packs"));
+    var dir = outDir ?? (code == "EN" ? Path.Combine(root, "resources", "packs") : Path.Combine(root, "artifacts", "packs"));
     Directory.CreateDirectory(dir);
     var work = Directory.CreateTempSubdirectory("voicegen-");
     try
