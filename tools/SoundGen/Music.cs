@@ -29,8 +29,7 @@ static class Music
         var motifs = new List<(double at, double len, int degreeOffset)[]>();
         for (int c = 0; c < p.Chords.Length; c++) motifs.Add(MakeRhythm(melodyRng, p.Calm));
 
-        int lastNote = 72 + p.Key;
-        for (int bar = 0; bar < bars; bar++)
+                for (int bar = 0; bar < bars; bar++)
         {
             double t0 = bar * 4 * beat;
             int ci = bar % p.Chords.Length;
@@ -73,15 +72,19 @@ static class Music
                 }
             }
 
-            // Lead: the B section (third quarter of each repeat cycle) goes a little higher.
+            // Lead: each bar's motif starts on a chord tone near the middle of the range and walks by its own
+            // steps, so repeats sound like repeats; the B section (third of every four passes) sits higher.
             var motif = motifs[ci];
-            bool sectionB = p.Repeats >= 2 && rep % 4 == 2;
+            bool sectionB = p.Repeats >= 3 && rep % 4 == 2;
+            int centre = 74 + p.Key + (sectionB ? 5 : 0) + (ci % 2 == 1 ? 2 : 0);
+            int step = 0;
             foreach (var (at, len, off) in motif)
             {
-                int target = NearestChordTone(lastNote + off + (sectionB ? 2 : 0) + (rep % 2 == 1 && at >= 3 ? 1 : 0), chord, p.Key);
-                target = Math.Clamp(target, 67 + p.Key, 86 + p.Key);
-                if (at > 0 && off != 0) target = Snap(target, p.Key);
-                lastNote = target;
+                step += off;
+                int raw = centre + step * 2;
+                // Chord tones on the beat, scale tones between.
+                int target = at % 1 == 0 ? NearestChordTone(raw, chord, p.Key) : Snap(raw, p.Key);
+                target = Math.Clamp(target, 67 + p.Key, 88 + p.Key);
                 double nt = t0 + (at + (at % 1 != 0 ? p.Swing : 0)) * beat;
                 var f = Voices.Midi(target);
                 switch (p.Lead)
@@ -91,11 +94,16 @@ static class Music
                     default: Voices.Marimba(b, nt, f, len * beat + 0.5, 0.26f); break;
                 }
             }
+            // The last bar of every pass ends home, on the tonic, so the loop lands softly into its head.
+            if (ci == p.Chords.Length - 1 && rep == p.Repeats - 1)
+                Voices.Glock(b, t0 + 3.5 * beat, Voices.Midi(72 + p.Key + 12), 1.4, 0.06f);
             // A glockenspiel sparkle at the start of every other bar.
             if (p.Lead != "glock" && bar % 2 == 0)
                 Voices.Glock(b, t0, Voices.Midi(84 + p.Key + chord[^1] % 12), 1.6, 0.05f);
         }
-        b.LowPass(p.Calm ? 5000 : 7500);
+        // Two gentle poles: rounded, nothing sharp on top.
+        b.LowPass(p.Calm ? 6000 : 8000);
+        b.LowPass(p.Calm ? 6000 : 8000);
         b.Room(p.Calm ? 0.3f : 0.2f);
         b.Normalize(0.8f);
         return b;
@@ -108,7 +116,7 @@ static class Music
             ? new[] { new[] { "0:2", "2:2" }, new[] { "0:1.5", "1.5:0.5", "2:2" }, new[] { "0:3", "3:1" } }
             : new[] { new[] { "0:1", "1:0.5", "1.5:0.5", "2:2" }, new[] { "0:0.5", "0.5:0.5", "1:1", "2:1", "3:1" }, new[] { "0:1.5", "1.5:0.5", "2:1.5", "3.5:0.5" }, new[] { "0:1", "1:1", "2:0.5", "2.5:1.5" } };
         var pat = patterns[r.Next(patterns.Length)];
-        return pat.Select(s => { var a = s.Split(':'); return (double.Parse(a[0], System.Globalization.CultureInfo.InvariantCulture), double.Parse(a[1], System.Globalization.CultureInfo.InvariantCulture), r.Next(-3, 4)); }).ToArray();
+        return pat.Select(s => { var a = s.Split(':'); return (double.Parse(a[0], System.Globalization.CultureInfo.InvariantCulture), double.Parse(a[1], System.Globalization.CultureInfo.InvariantCulture), r.Next(-2, 3)); }).ToArray();
     }
 
     static int NearestChordTone(int note, int[] chord, int key)
