@@ -4,7 +4,7 @@ using Engine;
 using Game;
 
 var outPath = args.Length > 0 ? args[0] : "kit-sheet.png";
-const int CopyW = 1400, CopyH = 1240;
+const int CopyW = 1400, CopyH = 1290;
 
 using var world = new World();
 var root = new SceneObject("Sheet");
@@ -95,8 +95,17 @@ static void Build(SceneObject half)
         x += 275;
     }
 
+    // The plain icons (for placing on any ground), each as an image.
+    for (int i = 0; i < icons.Length; i++)
+    {
+        var cell = Cell(half, 30 + i * 80, 535, 66, 66);
+        var img = new SceneObject("Icon", cell);
+        img.Rect.Stretch();
+        img.AddComponent<Image>().Sprite = Resources.LoadSprite(UiKit.IconSprite(icons[i]));
+    }
+
     // Row 4: a popup over its backdrop, with a progress bar, switches, page dots and a badge inside.
-    var pop = Cell(half, 30, 545, 640, 400);
+    var pop = Cell(half, 30, 620, 640, 400);
     var popup = UiKit.Popup(pop, "Well done!", 600, 370);
     var content = popup.Find("Frame/Content")!;
     var bar = UiKit.ProgressBar(content, 420, 48, 0.65f);
@@ -108,7 +117,7 @@ static void Build(SceneObject half)
     var badge = UiKit.Badge(content, "NEW"); badge.Rect.At(200, -20);
 
     // Tabs on a panel, and the parents' calmer panel and popup.
-    var tabsCell = Cell(half, 700, 545, 680, 400);
+    var tabsCell = Cell(half, 700, 620, 680, 400);
     var panel = UiKit.Panel(tabsCell, 640, 280); panel.Rect.At(0, -50);
     var tabs = UiKit.Tabs(tabsCell, new[] { "Toys", "Stickers", "Stamps" }, 200, 84);
     tabs.Rect.At(0, 128);
@@ -125,7 +134,7 @@ static void Build(SceneObject half)
     var variants = UiKit.BackgroundVariants;
     for (int i = 0; i < variants.Length; i++)
     {
-        var cell = Cell(half, 30 + i * 340, 975, 1136, 640);
+        var cell = Cell(half, 30 + i * 340, 1050, 1136, 640);
         cell.Rect.LocalScale = new(0.29f, 0.29f, 1);
         UiKit.Background(cell, variants[i]);
         var label = UiKit.CandyButton(cell, i == 3 ? ButtonRole.Parents : ButtonRole.Main, "home", variants[i], 420, 130);

@@ -21,7 +21,7 @@ public class UiKitTests
         {
             "UI/Kit/Panel", "UI/Kit/Panel/parents", "UI/Kit/Popup", "UI/Kit/Popup/parents", "UI/Kit/Backdrop",
             "UI/Kit/ProgressTrack", "UI/Kit/ProgressFill", "UI/Kit/Toggle/on", "UI/Kit/Toggle/off", "UI/Kit/Toggle/knob",
-            "UI/Kit/Tab/on", "UI/Kit/Tab/off", "UI/Kit/Dot/on", "UI/Kit/Dot/off", "UI/Kit/Badge", "UI/Kit/Cloud",
+            "UI/Kit/Tab/on", "UI/Kit/Tab/off", "UI/Kit/Dot/on", "UI/Kit/Dot/off", "UI/Kit/Badge", "UI/Kit/Cloud", "UI/Kit/Sun",
             "UI/Kit/Background/day", "UI/Kit/Background/turquoise", "UI/Kit/Background/sunset", "UI/Kit/Background/parents",
             "hand_click/hand-1", "hand_click/hand-2",
         }) yield return new object[] { p };
