@@ -227,7 +227,8 @@ public static partial class UiKit
         sky.RaycastTarget = false;
         var layer = new SceneObject("Clouds", o);
         layer.Rect.Stretch();
-        var rng = new Random(variant.GetHashCode() & 0xFFFF);
+        // A fixed seed per variant (string hashes change between runs).
+        var rng = new Random(variant.Aggregate(7, (h, ch) => h * 31 + ch));
         for (int i = 0; i < clouds; i++)
         {
             var c = new SceneObject("Cloud" + i, layer);

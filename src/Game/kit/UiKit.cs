@@ -87,8 +87,38 @@ public static partial class UiKit
 
     static void Add(string path, float w, float h, Action<SKCanvas, SKRect> draw)
     {
-        Resources.RegisterSprite(path, Sprite.FromVector(path, w, h, draw));
+        Resources.RegisterSprite(path, Sprite.FromVector(path, w, h, Cached(draw)));
         paths.Add(path);
+    }
+
+    /// <summary>Records a drawer's output per rectangle size as a picture and replays it: the shapes (path unions,
+    /// blurs set up) are built once per size, not every frame, and stay vector-crisp under any scale.</summary>
+    static Action<SKCanvas, SKRect> Cached(Action<SKCanvas, SKRect> draw)
+    {
+        var pictures = new Dictionary<(int, int), SKPicture>();
+        return (c, r) =>
+        {
+            var key = ((int)MathF.Round(r.Width * 4), (int)MathF.Round(r.Height * 4));
+            SKPicture? pic;
+            lock (pictures)
+            {
+                if (!pictures.TryGetValue(key, out pic))
+                {
+                    // A few sizes per sprite at most; a screen that animates sizes should not grow this without end.
+                    if (pictures.Count >= 16) { foreach (var old in pictures.Values) old.Dispose(); pictures.Clear(); }
+                    var local = new SKRect(0, 0, r.Width, r.Height);
+                    using var rec = new SKPictureRecorder();
+                    // Generous bounds so shadows and outlines outside the rect are kept.
+                    var rc = rec.BeginRecording(SKRect.Inflate(local, r.Width + 8, r.Height + 8));
+                    draw(rc, local);
+                    pictures[key] = pic = rec.EndRecording();
+                }
+            }
+            c.Save();
+            c.Translate(r.Left, r.Top);
+            c.DrawPicture(pic);
+            c.Restore();
+        };
     }
 
     static void DrawIconButton(SKCanvas c, SKRect r, string icon, SKColor fill)
