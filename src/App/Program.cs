@@ -1,15 +1,84 @@
 using Engine;
-using Game;
 
-// Minimal start until the command line and hosts are in place: headless, N frames, optional PNG.
-var frames = 120;
-string? shot = null;
-for (int i = 0; i < args.Length; i++)
+namespace App;
+
+/// <summary>The executable: reads the command line, opens the data folder, then runs the game in the window or headless.</summary>
+public static class Program
 {
-    if (args[i] == "--frames") frames = int.Parse(args[++i]);
-    else if (args[i] == "--screenshot") shot = args[++i];
+    static volatile bool stopRequested;
+
+    public static int Main(string[] args)
+    {
+        CommandLine cl;
+        IReadOnlyList<ScriptRunner.Command>? script = null;
+        try
+        {
+            cl = CommandLine.Parse(args);
+            if (cl.Help) { Console.Out.Write(CommandLine.HelpText); return 0; }
+            if (cl.ScriptFile != null && !File.Exists(cl.ScriptFile)) throw new UsageException($"--script '{cl.ScriptFile}': no such file");
+        }
+        catch (UsageException e) { return Usage(e.Message); }
+
+        // The whole script is read first, so a bad line stops the run before anything starts.
+        if (cl.ScriptFile != null)
+        {
+            try { script = ScriptRunner.ParseFile(cl.ScriptFile); }
+            catch (ScriptError e) { Console.Error.WriteLine($"{cl.ScriptFile}: {e.Message}"); return ScriptRunner.BadScript; }
+        }
+
+        cl.Apply();
+        try { Preferences.Open(cl.DataDir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Usage($"--data-dir '{cl.DataDir}': {e.Message}");
+        }
+        try { if (cl.LogFile != null) Log.AddSink(Log.FileSink(cl.LogFile)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Usage($"--log '{cl.LogFile}': {e.Message}");
+        }
+        BuildSettings.Load(cl.DataDir);
+
+        using var host = cl.Headless
+            ? new HeadlessHost(Game.GameApp.Install, cl.Width, cl.Height)
+            : WindowStart.Create(Game.GameApp.Install, cl.Width, cl.Height);
+        host.TopScreenName = () => GameHooks.TopScreen();
+        host.FrameLimit = cl.Frames;
+
+        // The first Ctrl-C ends the run cleanly (picture, preferences); a second one ends it at once.
+        Console.CancelKeyPress += (_, e) => { if (!stopRequested) { stopRequested = true; e.Cancel = true; } };
+
+        try { host.Boot(); }
+        catch (InvalidOperationException e) when (!cl.Headless)
+        {
+            Console.Error.WriteLine($"error: {e.Message} Use --headless to run without a window.");
+            return ScriptRunner.Failed;
+        }
+        int code = ScriptRunner.Done;
+        if (script != null) code = ScriptRunner.Run(host, script, Console.Error);
+        else
+        {
+            try { while (host.IsRunning && !stopRequested) host.Step(); }
+            catch (FrameLimitReached) { }
+        }
+
+        if (cl.ScreenshotFile != null)
+        {
+            try { host.Screenshot(cl.ScreenshotFile); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"--screenshot '{cl.ScreenshotFile}': {e.Message}");
+                if (code == ScriptRunner.Done) code = ScriptRunner.Failed;
+            }
+        }
+        Preferences.Save();
+        return code;
+    }
+
+    static int Usage(string message)
+    {
+        Console.Error.WriteLine($"error: {message}");
+        Console.Error.WriteLine("Run with --help to see the options.");
+        return 2;
+    }
 }
-using var world = new World();
-GameApp.Install(world);
-for (int f = 0; f < frames; f++) world.Step(1.0 / 60);
-if (shot != null) File.WriteAllBytes(shot, Renderer.RenderPng(world, 1136, 640));

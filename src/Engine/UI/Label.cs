@@ -8,7 +8,7 @@ public sealed class Label : Graphic
 {
     string text = "";
     TextLayout? cached;
-    (string, TextStyle, float, bool, float)? cacheKey;
+    (string, TextStyle, float, bool, float, float, float)? cacheKey;
 
     public string Text { get => text; set => text = value ?? ""; }
     public string? Font { get; set; }
@@ -24,6 +24,8 @@ public sealed class Label : Graphic
     public float MaxSize { get; set; } = 40;
     public Color? OutlineColor { get; set; }
     public float OutlineWidth { get; set; } = 2;
+    /// <summary>The text's language as a BCP 47 tag ("mr", "sr"), for a font's local letterforms; null = none.</summary>
+    public string? Language { get; set; }
 
     public Label() { RaycastTarget = false; }
 
@@ -31,25 +33,26 @@ public sealed class Label : Graphic
     public TextLayout GetLayout()
     {
         var r = Rect.LocalRect;
-        var key = (text, new TextStyle(Font, FontSize, Bold, LineSpacing), r.Width, Wrap, BestFit ? r.Height : -1);
+        var key = (text, new TextStyle(Font, FontSize, Bold, LineSpacing, Language), r.Width, Wrap, BestFit ? r.Height : -1, BestFit ? MinSize : 0, BestFit ? MaxSize : 0);
         if (cached != null && cacheKey == key) return cached;
         cacheKey = key;
         cached = BestFit ? FitLayout(r.Width, r.Height) : TextEngine.Layout(text, key.Item2, Wrap ? r.Width : float.PositiveInfinity);
         return cached;
     }
 
+    // Shaping is cached per paragraph and independent of size, so each try below only re-breaks the lines.
     TextLayout FitLayout(float width, float height)
     {
         TextLayout? last = null;
         for (var size = MathF.Floor(MaxSize); size >= MinSize; size -= 1)
         {
-            last = TextEngine.Layout(text, new TextStyle(Font, size, Bold, LineSpacing), Wrap ? width : float.PositiveInfinity);
+            last = TextEngine.Layout(text, new TextStyle(Font, size, Bold, LineSpacing, Language), Wrap ? width : float.PositiveInfinity);
             if (last.Height <= height + 0.5f && last.Width <= width + 0.5f) return last;
         }
-        return last ?? TextEngine.Layout(text, new TextStyle(Font, MinSize, Bold, LineSpacing), Wrap ? width : float.PositiveInfinity);
+        return last ?? TextEngine.Layout(text, new TextStyle(Font, MinSize, Bold, LineSpacing, Language), Wrap ? width : float.PositiveInfinity);
     }
 
-    public float PreferredWidth => TextEngine.Layout(text, new TextStyle(Font, FontSize, Bold, LineSpacing), float.PositiveInfinity).Width;
+    public float PreferredWidth => TextEngine.Layout(text, new TextStyle(Font, FontSize, Bold, LineSpacing, Language), float.PositiveInfinity).Width;
     public float PreferredHeight => GetLayout().Height;
     /// <summary>The size actually used (differs from FontSize under best fit).</summary>
     public float ResolvedFontSize => GetLayout().Style.Size;

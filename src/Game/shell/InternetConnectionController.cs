@@ -16,7 +16,7 @@ public sealed class InternetConnectionController : Singleton<InternetConnectionC
     public bool IsInternetAvailable()
     {
         // A build or a run can declare the network unreachable (offline runs, tests).
-        if (!BuildSettings.GetBool("network.reachable", true)) return false;
+        if (!NetworkSettings.Reachable) return false;
         try
         {
             return NetworkInterface.GetIsNetworkAvailable() || AnyInterfaceUp();

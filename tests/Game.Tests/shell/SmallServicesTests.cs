@@ -12,8 +12,9 @@ public sealed class SmallServicesTests : IDisposable
     [Fact]
     public void The_network_is_unavailable_when_the_run_declares_it_unreachable()
     {
-        BuildSettings.Override("network.reachable", "false");
-        Assert.False(InternetConnectionController.Instance.IsInternetAvailable());
+        NetworkSettings.Reachable = false;
+        try { Assert.False(InternetConnectionController.Instance.IsInternetAvailable()); }
+        finally { NetworkSettings.Reachable = true; }
     }
 
     [Fact]

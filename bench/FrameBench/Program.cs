@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using FrameBench;
+using SkiaSharp;
+
+// Frame time of a busy scene drawn headless on a CPU surface: each frame steps the world by 1/60 s and draws it.
+// Usage: FrameBench [frames] [WxH] [--pictures N] [--labels N] [--kind mixed|vector|bitmap] [--png FILE]
+int frames = 600, width = 1280, height = 720;
+string? png = null;
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--png" && i + 1 < args.Length) png = args[++i];
+    else if (args[i] == "--kind" && i + 1 < args.Length) BenchScene.Kind = args[++i];
+    else if (args[i] == "--labels" && i + 1 < args.Length) BenchScene.Labels = int.Parse(args[++i], CultureInfo.InvariantCulture);
+    else if (args[i] == "--pictures" && i + 1 < args.Length) BenchScene.Pictures = int.Parse(args[++i], CultureInfo.InvariantCulture);
+    else if (args[i].Contains('x')) { var p = args[i].Split('x'); width = int.Parse(p[0], CultureInfo.InvariantCulture); height = int.Parse(p[1], CultureInfo.InvariantCulture); }
+    else frames = int.Parse(args[i], CultureInfo.InvariantCulture);
+}
+
+Log.ToConsole = false;
+using var world = new World();
+Screen.SetSize(width, height);
+BenchScene.Install(world);
+using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+
+// A few frames first so start-up work (first layouts, caches, JIT) is not counted.
+for (int i = 0; i < 30; i++) { world.Step(1.0 / 60); Renderer.Render(world, surface.Canvas, width, height); }
+
+var times = new double[frames];
+var sw = new Stopwatch();
+for (int i = 0; i < frames; i++)
+{
+    sw.Restart();
+    world.Step(1.0 / 60);
+    Renderer.Render(world, surface.Canvas, width, height);
+    surface.Flush();
+    times[i] = sw.Elapsed.TotalMilliseconds;
+}
+Array.Sort(times);
+double Pct(double p) => times[Math.Min(times.Length - 1, (int)Math.Ceiling(p * times.Length) - 1)];
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"FrameBench: {BenchScene.Pictures} clipped turning pictures ({BenchScene.Kind}) + {BenchScene.Labels} labels, {width}x{height}, CPU raster, {frames} frames"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  median {Pct(0.5):0.00} ms   p99 {Pct(0.99):0.00} ms   min {times[0]:0.00} ms   max {times[^1]:0.00} ms"));
+if (png != null) File.WriteAllBytes(png, Renderer.RenderPng(world, width, height));

@@ -1,0 +1,52 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Engine;
+
+namespace Game.Tests.kit;
+
+public class VoicePackTests
+{
+    static readonly string[] Praise =
+    {
+        "Amazing", "Wonderful!", "Superb", "Perfect", "Outstanding!", "Nice", "Great", "Great_job", "Good Job", "Fantastic", "That was awesome!",
+    };
+
+    [Fact]
+    public void English_pack_lists_every_praise_clip_and_its_version_is_the_hash_of_its_contents()
+    {
+        using var zip = ZipFile.OpenRead(Resources.FilePath("packs/englishsound_en.pack")!);
+        using var m = JsonDocument.Parse(zip.GetEntry("manifest.json")!.Open());
+        Assert.Equal("englishsound_en", m.RootElement.GetProperty("name").GetString());
+        var assets = m.RootElement.GetProperty("assets").EnumerateArray().ToList();
+        Assert.Equal(Praise, assets.Select(a => a.GetProperty("name").GetString()));
+
+        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var a in assets)
+        {
+            Assert.Equal("clip", a.GetProperty("type").GetString());
+            var path = a.GetProperty("path").GetString()!;
+            using var ms = new MemoryStream();
+            zip.GetEntry(path)!.Open().CopyTo(ms);
+            var data = ms.ToArray();
+            Assert.Equal("OggS", Encoding.ASCII.GetString(data, 0, 4));
+            sha.AppendData(Encoding.UTF8.GetBytes(path)); sha.AppendData(new byte[] { 0 }); sha.AppendData(data);
+        }
+        Assert.Equal(Convert.ToHexStringLower(sha.GetHashAndReset()), m.RootElement.GetProperty("version").GetString());
+    }
+
+    [Fact]
+    public void Clip_list_has_a_text_for_every_clip_in_every_language()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Resources.FilePath("voices/clips.json")!));
+        var langs = doc.RootElement.GetProperty("languages").EnumerateArray().ToList();
+        Assert.Contains(langs, l => l.GetProperty("code").GetString() == "EN" && l.GetProperty("pack").GetString() == "englishsound_en");
+        Assert.Equal(langs.Count, langs.Select(l => l.GetProperty("pack").GetString()).Distinct().Count());
+        var clips = doc.RootElement.GetProperty("clips").EnumerateObject().ToList();
+        Assert.Equal(Praise, clips.Take(Praise.Length).Select(c => c.Name));
+        foreach (var clip in clips)
+            foreach (var l in langs)
+                Assert.False(string.IsNullOrWhiteSpace(clip.Value.TryGetProperty(l.GetProperty("code").GetString()!, out var t) ? t.GetString() : null), $"{clip.Name} / {l}");
+    }
+}

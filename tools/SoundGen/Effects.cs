@@ -1,0 +1,120 @@
+namespace SoundGen;
+
+/// <summary>The short effects: soft and rounded, never harsh. Names are the clip names the screens use.</summary>
+static class Effects
+{
+    public const int Rate = 22050;
+    static double M(double n) => Voices.Midi(n);
+
+    public static IEnumerable<(string name, Buffer buf)> All()
+    {
+        var rng = new Random(11);
+        Buffer B(double s) => new(s, Rate);
+
+        // Clicks: a round "bloop" for buttons, a woody double tick for the main screen's mode buttons.
+        var b = B(0.12); Voices.Glide(b, 0, 620, 1050, 0.11, 0.8f, 0.002, 22); yield return ("buttonClickSound", b);
+        b = B(0.22); Voices.Marimba(b, 0, M(79), 0.2, 0.7f); Voices.Marimba(b, 0.07, M(86), 0.15, 0.6f); yield return ("gamePlayClickSound", b);
+
+        // Right: a rising major arpeggio on glockenspiel; wrong: a gentle falling "oh-oh" on a soft tone.
+        b = B(0.9); foreach (var (t, n) in new[] { (0.0, 76), (0.08, 79), (0.16, 84), (0.24, 88) }) Voices.Glock(b, t, M(n), 0.65, 0.45f); yield return ("RightMatchSound", b);
+        b = B(0.55); Voices.Glide(b, 0, 392, 370, 0.22, 0.55f, 0.01, 6, 6, 0.01); Voices.Glide(b, 0.24, 330, 294, 0.3, 0.5f, 0.01, 5, 6, 0.012); yield return ("WrongMatchSound", b);
+
+        // Pick up, intro pop, pops.
+        b = B(0.15); Voices.Glide(b, 0, 400, 900, 0.13, 0.7f, 0.003, 15); yield return ("ObjectPickSound", b);
+        b = B(0.18); Voices.Glide(b, 0, 300, 1200, 0.06, 0.6f, 0.002, 30); Voices.Glide(b, 0.05, 900, 1400, 0.1, 0.25f, 0.002, 40); yield return ("ObjIntroSound", b);
+        for (int i = 1; i <= 3; i++)
+        {
+            b = B(0.2); double f = 360 + i * 140; Voices.Glide(b, 0, f, f * 2.6, 0.05, 0.8f, 0.001, 40); Voices.Noise(b, 0, 0.05, 0.25f, 800, 5000, 0.0005, 90, rng);
+            yield return ($"Pop{i}", b);
+        }
+        b = B(0.35); Voices.Glide(b, 0, 260, 780, 0.06, 0.8f, 0.001, 35); Voices.Noise(b, 0, 0.12, 0.5f, 500, 6000, 0.0005, 45, rng); yield return ("balloonPop", b);
+
+        // Sparkles and chimes.
+        b = Sparkle(1.4, 9, rng); yield return ("BoardParticleSound", b);
+        b = B(1.2); foreach (var (t, n) in new[] { (0.0, 84), (0.12, 88), (0.24, 91) }) Voices.Glock(b, t, M(n), 1.0, 0.4f); yield return ("Chime", b);
+        b = B(1.6); foreach (var (t, n) in new[] { (0.0, 72), (0.14, 76), (0.28, 79), (0.42, 84) }) Voices.Glock(b, t, M(n), 1.2, 0.4f); Voices.Marimba(b, 0.42, M(60), 0.8, 0.4f); yield return ("LogoSound", b);
+        b = B(0.8); Voices.Glide(b, 0, 300, 1200, 0.05, 0.5f, 0.001, 40); foreach (var (t, n) in new[] { (0.05, 84), (0.13, 91) }) Voices.Glock(b, t, M(n), 0.7, 0.35f); yield return ("DropRightSound", b);
+
+        // Whooshes: filtered noise that swells and fades.
+        b = Whoosh(0.5, 600, 3000, rng); yield return ("Whoosh", b);
+        b = Whoosh(0.8, 400, 2500, rng); Voices.Noise(b, 0.1, 0.6, 0.25f, 2000, 7000, 0.2, 4, rng); yield return ("clip_Open", b);
+        b = Whoosh(0.5, 500, 2600, rng); Voices.Glide(b, 0.05, 500, 900, 0.3, 0.3f, 0.02, 6); yield return ("WaveSound", b);
+        b = Whoosh(0.45, 400, 2000, rng); var b2 = Whoosh(0.45, 400, 2000, rng); Mix(b, b2, 0.0); yield return ("FanInOutSound", Concat(b, Reverse(b2)));
+
+        // Boings and bounces.
+        b = B(0.45); Voices.Glide(b, 0, 180, 520, 0.4, 0.7f, 0.004, 5, 18, 0.06); yield return ("JumpSound", b);
+        b = B(0.7); Voices.Glide(b, 0, 200, 520, 0.28, 0.65f, 0.004, 7, 18, 0.05); Voices.Glide(b, 0.3, 240, 640, 0.35, 0.65f, 0.004, 6, 18, 0.05); yield return ("DoubleJumpSound", b);
+        b = B(0.45); Voices.Glide(b, 0, 300, 140, 0.4, 0.7f, 0.003, 6, 20, 0.07); yield return ("Boing", b);
+        b = B(0.35); Voices.Glide(b, 0, 150, 90, 0.3, 0.8f, 0.002, 10); Voices.Noise(b, 0, 0.05, 0.2f, 100, 900, 0.001, 60, rng); yield return ("Big_Ball_1", b);
+        b = B(0.35); Voices.Glide(b, 0, 180, 105, 0.3, 0.8f, 0.002, 10); Voices.Noise(b, 0, 0.05, 0.2f, 100, 900, 0.001, 60, rng); yield return ("Big_Ball_2", b);
+
+        // The lion's and the games' little actions.
+        b = Claps(1.2, 4, rng); yield return ("ClapSound", b);
+        b = B(1.1); Voices.Glide(b, 0, 700, 1500, 0.5, 0.5f, 0.03, 0, 7, 0.015); Voices.Glide(b, 0.5, 1500, 900, 0.55, 0.5f, 0.01, 0, 7, 0.015); Voices.Noise(b, 0, 1.05, 0.07f, 1500, 6000, 0.05, 0, rng); yield return ("WhistleSound", b);
+        b = B(1.4); Voices.Noise(b, 0, 1.35, 0.5f, 60, 400, 0.08, 0.5, rng); for (int i = 0; i < 6; i++) Voices.Noise(b, 0.1 + i * 0.22, 0.03, 0.2f, 300, 2000, 0.001, 80, rng); yield return ("SkateBoardSound", b);
+        b = B(0.6); Voices.Noise(b, 0, 0.55, 0.45f, 800, 2600, 0.02, 4, rng); Voices.Glide(b, 0, 520, 380, 0.5, 0.12f, 0.02, 4); yield return ("SkidSound", b);
+        b = Steps(0.5, 4, 0.11, 140, rng); yield return ("LionRun1", b);
+        b = Steps(0.5, 4, 0.12, 120, rng); yield return ("LionRun2", b);
+        b = B(1.5); { int len = (int)(1.45 * Rate); for (int i = 0; i < len; i++) { double s = (double)i / Rate; double am = 0.5 + 0.5 * Math.Sin(2 * Math.PI * 16 * s); b.Data[i] = (float)(am * Math.Min(1, s / 0.2) * Math.Min(1, (1.45 - s) / 0.3)); } var n = B(1.5); Voices.Noise(n, 0, 1.45, 1f, 150, 1400, 0.001, 0, rng); for (int i = 0; i < b.Data.Length; i++) b.Data[i] *= n.Data[i]; } yield return ("FanSound", b);
+        b = B(1.0); foreach (var (t, n) in new[] { (0.0, 67), (0.25, 71), (0.5, 74) }) Voices.Marimba(b, t, M(n), 0.5, 0.5f); yield return ("ThinkingSound", b);
+        b = B(0.6); Voices.Glide(b, 0, 440, 415, 0.2, 0.5f, 0.01, 5); Voices.Glide(b, 0.24, 370, 330, 0.32, 0.5f, 0.01, 5, 5, 0.01); yield return ("NoSound", b);
+        b = B(0.9); Voices.Glide(b, 0, 320, 900, 0.8, 0.35f, 0.02, 2, 25, 0.05, harm: 0.3); Voices.Noise(b, 0, 0.85, 0.2f, 600, 3000, 0.05, 2, rng); yield return ("BalloonRealeaseSound", b);
+        b = B(0.8); Voices.Noise(b, 0, 0.75, 0.35f, 2500, 8000, 0.01, 0, rng); Tremolo(b, 7); yield return ("brush", b);
+        b = B(0.6); for (int i = 0; i < 8; i++) Voices.Noise(b, i * 0.07, 0.06, 0.35f, 2500, 8000, 0.003, 50, rng); yield return ("Shake", b);
+
+        // Gifts, stickers, stamps, confetti.
+        b = Sparkle(1.0, 6, rng); Voices.Glide(b, 0, 250, 800, 0.06, 0.7f, 0.001, 30); Voices.Noise(b, 0, 0.1, 0.4f, 500, 6000, 0.001, 40, rng); yield return ("GiftConfitteSound", b);
+        yield return ("ConfettiSound", b);
+        b = B(1.3); foreach (var (t, n) in new[] { (0.0, 72), (0.1, 76), (0.2, 79), (0.3, 84), (0.45, 79), (0.55, 84) }) { Voices.Marimba(b, t, M(n), 0.6, 0.45f); Voices.Glock(b, t, M(n + 12), 0.6, 0.12f); } yield return ("GiftHappySound", b);
+        b = B(0.9); for (int i = 0; i < 3; i++) { var w = Whoosh(0.25, 700, 3000, rng); MixAt(b, w, i * 0.28); } yield return ("Gift_ShuffleSound", b);
+        b = B(0.3); Voices.Glide(b, 0, 160, 90, 0.15, 0.8f, 0.002, 20); Voices.Noise(b, 0, 0.08, 0.35f, 200, 1500, 0.001, 50, rng); yield return ("StampSound", b);
+        b = B(0.9); Voices.Glide(b, 0, 200, 120, 0.12, 0.6f, 0.002, 25); foreach (var (t, n) in new[] { (0.08, 88), (0.16, 91), (0.24, 96) }) Voices.Glock(b, t, M(n), 0.6, 0.22f); yield return ("StickerDropSound", b);
+        b = Whoosh(0.7, 500, 3500, rng); foreach (var (t, f) in new[] { (0.2, 300.0), (0.35, 380.0), (0.5, 460.0) }) Voices.Glide(b, t, f, f * 1.8, 0.15, 0.35f, 0.003, 12, 15, 0.05); yield return ("ObjScatteredSound", b);
+        b = Applause(2.6, rng); foreach (var (t, n) in new[] { (0.1, 72), (0.25, 76), (0.4, 79), (0.55, 84) }) Voices.Glock(b, t, M(n), 1.2, 0.25f); yield return ("audienceSound", b);
+    }
+
+    static Buffer Whoosh(double dur, double lo, double hi, Random rng)
+    {
+        var b = new Buffer(dur, Rate);
+        int len = b.Data.Length;
+        var n = new Buffer(dur, Rate);
+        Voices.Noise(n, 0, dur, 1f, lo, hi, 0.001, 0, rng);
+        for (int i = 0; i < len; i++) { double p = (double)i / len; b.Data[i] = n.Data[i] * (float)Math.Pow(Math.Sin(Math.PI * p), 2) * 0.9f; }
+        return b;
+    }
+
+    static Buffer Sparkle(double dur, int notes, Random rng)
+    {
+        var b = new Buffer(dur, Rate);
+        int[] penta = { 84, 86, 88, 91, 93, 96, 98 };
+        for (int i = 0; i < notes; i++) Voices.Glock(b, i * (dur - 0.6) / notes, M(penta[rng.Next(penta.Length)]), 0.6, 0.25f);
+        return b;
+    }
+
+    static Buffer Claps(double dur, int n, Random rng)
+    {
+        var b = new Buffer(dur, Rate);
+        for (int i = 0; i < n; i++) for (int k = 0; k < 3; k++) Voices.Noise(b, i * 0.26 + k * 0.008, 0.12, 0.5f, 700, 2600, 0.001, 38, rng);
+        return b;
+    }
+
+    static Buffer Applause(double dur, Random rng)
+    {
+        var b = new Buffer(dur, Rate);
+        for (int i = 0; i < 90; i++) { double t = rng.NextDouble() * (dur - 0.4); Voices.Noise(b, t, 0.1, 0.25f * (float)(1 - t / dur), 700, 2800, 0.001, 40, rng); }
+        return b;
+    }
+
+    static Buffer Steps(double dur, int n, double gap, double f, Random rng)
+    {
+        var b = new Buffer(dur, Rate);
+        for (int i = 0; i < n; i++) { Voices.Glide(b, i * gap, f, f * 0.7, 0.07, 0.6f, 0.002, 30); Voices.Noise(b, i * gap, 0.05, 0.15f, 200, 1200, 0.001, 60, rng); }
+        return b;
+    }
+
+    static void Tremolo(Buffer b, double hz) { for (int i = 0; i < b.Data.Length; i++) b.Data[i] *= (float)(0.55 + 0.45 * Math.Sin(2 * Math.PI * hz * i / b.Rate)); }
+    static void Mix(Buffer into, Buffer b, double at) => MixAt(into, b, at);
+    static void MixAt(Buffer into, Buffer b, double at) { int s = into.Start(at); for (int i = 0; i < b.Data.Length; i++) into.Add(s + i, b.Data[i]); }
+    static Buffer Reverse(Buffer b) { var r = new Buffer(b.Data.Length, b.Rate, false); for (int i = 0; i < b.Data.Length; i++) r.Data[i] = b.Data[^(i + 1)]; return r; }
+    static Buffer Concat(Buffer a, Buffer c) { var r = new Buffer(a.Data.Length + c.Data.Length, a.Rate, false); a.Data.CopyTo(r.Data, 0); c.Data.CopyTo(r.Data, a.Data.Length); return r; }
+}
