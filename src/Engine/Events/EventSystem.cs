@@ -46,9 +46,36 @@ public sealed class EventSystem : Component, IUpdatable
         if (w == null) return;
         if (Selected is { IsAlive: false }) Selected = null;
         ProcessPointer(w);
-        if (SendNavigationEvents && Selected is { ActiveInHierarchy: true } sel && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
+        if (SendNavigationEvents) ProcessKeys();
+    }
+
+    /// <summary>Seconds an arrow key is held before it repeats, and the time between repeats.</summary>
+    public float RepeatDelay { get; set; } = 0.5f;
+    public float RepeatRate { get; set; } = 0.1f;
+    MoveDirection heldMove = MoveDirection.None;
+    double nextRepeat;
+
+    void ProcessKeys()
+    {
+        var sel = Selected is { ActiveInHierarchy: true } s ? s : null;
+        var dir = Input.GetKeyDown(Key.Left) ? MoveDirection.Left : Input.GetKeyDown(Key.Right) ? MoveDirection.Right
+            : Input.GetKeyDown(Key.Up) ? MoveDirection.Up : Input.GetKeyDown(Key.Down) ? MoveDirection.Down : MoveDirection.None;
+        var now = Time.RealTimeSinceStartup;
+        if (dir != MoveDirection.None) { heldMove = dir; nextRepeat = now + RepeatDelay; }
+        else if (heldMove != MoveDirection.None && Input.GetKey(KeyFor(heldMove)))
+        {
+            if (now >= nextRepeat - 1e-6) { dir = heldMove; nextRepeat = now + RepeatRate; }
+        }
+        else heldMove = MoveDirection.None;
+
+        if (sel != null && dir != MoveDirection.None)
+            foreach (var h in sel.GetComponents<IMoveHandler>()) if (h is not Component { IsActiveAndEnabled: false }) h.OnMove(dir);
+        sel = Selected is { ActiveInHierarchy: true } s2 ? s2 : null;
+        if (sel != null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
             foreach (var h in sel.GetComponents<ISubmitHandler>()) h.OnSubmit();
     }
+
+    static Key KeyFor(MoveDirection d) => d switch { MoveDirection.Left => Key.Left, MoveDirection.Right => Key.Right, MoveDirection.Up => Key.Up, _ => Key.Down };
 
     void ProcessPointer(World w)
     {
@@ -70,6 +97,7 @@ public sealed class EventSystem : Component, IUpdatable
             var selectable = top?.GetComponentInParent<Selectable>();
             if (selectable != null || top == null) SetSelected(selectable?.Object);
             if (downTarget != null) foreach (var h in downTarget.GetComponents<IPointerDownHandler>()) h.OnPointerDown(press);
+            if (dragTarget != null) foreach (var h in dragTarget.GetComponents<IInitializePotentialDragHandler>()) h.OnInitializePotentialDrag(press);
         }
         else if (press != null && Input.GetMouseButton(0))
         {
@@ -137,6 +165,14 @@ public sealed class EventSystem : Component, IUpdatable
     }
 
     /// <summary>The object itself or its nearest ancestor that has a handler of type T.</summary>
+    /// <summary>Drops any press in progress (a drag ends without a drop or a click).</summary>
+    public void CancelPointer()
+    {
+        if (press is { IsDragging: true } e && dragTarget is { IsAlive: true } d)
+            foreach (var h in d.GetComponents<IEndDragHandler>()) h.OnEndDrag(e);
+        CancelPress();
+    }
+
     public static SceneObject? FindHandler<T>(SceneObject? o) where T : class
     {
         for (; o != null; o = o.Parent)

@@ -33,3 +33,11 @@ public interface IScrollHandler { void OnScroll(PointerEvent e, float delta); }
 public interface ISubmitHandler { void OnSubmit(); }
 public interface ISelectHandler { void OnSelect(); }
 public interface IDeselectHandler { void OnDeselect(); }
+
+/// <summary>Told at the press, before any drag begins, by the object that would take the drag (a scroll view stops its inertia here).</summary>
+public interface IInitializePotentialDragHandler { void OnInitializePotentialDrag(PointerEvent e); }
+
+public enum MoveDirection { None, Left, Right, Up, Down }
+
+/// <summary>An arrow-key move sent to the selected object while navigation events are on.</summary>
+public interface IMoveHandler { void OnMove(MoveDirection direction); }

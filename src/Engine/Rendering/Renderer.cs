@@ -27,9 +27,11 @@ public static class Renderer
         }
     }
 
+    /// <summary>Fits the root canvases to the screen and runs the layout pass, so that drawing and hit tests see final rectangles.</summary>
     public static void UpdateCanvases(World world)
     {
         foreach (var c in OrderedCanvases(world)) c.UpdateRect();
+        LayoutRebuilder.Run(world);
     }
 
     public static void Render(World world, SKCanvas canvas, int width, int height)
@@ -84,7 +86,7 @@ public static class Renderer
         var local = DrawContext.ToSkia(o.Rect.LocalRect);
         foreach (var c in o.Components)
         {
-            if (c is Graphic gr && gr.IsActiveAndEnabled)
+            if (c is Graphic gr && gr.IsActiveAndEnabled && !HiddenByMask(o, gr))
             {
                 canvas.Save();
                 canvas.SetMatrix(m);
@@ -103,8 +105,25 @@ public static class Renderer
             }
         }
         foreach (var ch in o.Children.ToArray()) DrawTree(ch, ctx, canvasRoot, alpha);
-        if (saved >= 0) canvas.RestoreToCount(saved);
+        if (saved >= 0)
+        {
+            // Shape masks cut their drawn subtree after it is drawn.
+            for (int i = o.Components.Count - 1; i >= 0; i--)
+                if (o.Components[i] is ILayerClipper lc && o.Components[i].IsActiveAndEnabled)
+                {
+                    canvas.SetMatrix(m);
+                    lc.FinishClip(ctx);
+                }
+            canvas.RestoreToCount(saved);
+        }
         ctx.Alpha = alpha;
+    }
+
+    static bool HiddenByMask(SceneObject o, Graphic g)
+    {
+        foreach (var c in o.Components)
+            if (c is SpriteMask { IsActiveAndEnabled: true, ShowMaskGraphic: false } m && m.MaskGraphic == g) return true;
+        return false;
     }
 
     /// <summary>Graphics under a world point that accept hits, top-most first.</summary>

@@ -38,6 +38,13 @@ public interface IClipper
     bool ClipContains(Vector2 world);
 }
 
+/// <summary>A clipper that also cuts its subtree once it is drawn (a mask in the shape of a picture):
+/// its ApplyClip opens a layer, and FinishClip, called after the children, masks that layer.</summary>
+public interface ILayerClipper : IClipper
+{
+    void FinishClip(DrawContext ctx);
+}
+
 /// <summary>The state a graphic draws with: the Skia canvas, the screen height for the y-flip and the inherited alpha.</summary>
 public sealed class DrawContext
 {
