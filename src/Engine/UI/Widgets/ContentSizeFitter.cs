@@ -7,6 +7,8 @@ public sealed class ContentSizeFitter : Component, ILayoutController
     public Fit HorizontalFit { get; set; }
     public Fit VerticalFit { get; set; }
 
+    protected internal override void OnEnabled() => LayoutRebuilder.RunEachFrame();
+
     public void SetLayoutHorizontal() => Apply(0, HorizontalFit);
     public void SetLayoutVertical() => Apply(1, VerticalFit);
 

@@ -29,6 +29,8 @@ public abstract class LayoutGroup : Component, ILayoutController
     public Insets Padding { get; set; } = new();
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
+    protected internal override void OnEnabled() => LayoutRebuilder.RunEachFrame();
+
     /// <summary>The children the group lays out, in order.</summary>
     protected List<RectTransform> LayoutChildren()
     {

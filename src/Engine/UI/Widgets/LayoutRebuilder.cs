@@ -5,6 +5,24 @@ namespace Engine;
 /// own children are laid out inside it). The renderer and the hit test run it on the whole world first.</summary>
 public static class LayoutRebuilder
 {
+    sealed class FramePass : ITicker
+    {
+        public World? World;
+        public void Tick(Clock clock) { if (World != null) Renderer.UpdateCanvases(World); }
+    }
+    static readonly FramePass pass = new();
+
+    /// <summary>Also fits the canvases and runs the pass once a frame (after sequences and tweens, before late updates) in the current world,
+    /// so code that reads positions in a later frame sees them laid out. Canvases and layout components call this when enabled.</summary>
+    public static void RunEachFrame()
+    {
+        var w = World.Current;
+        if (w == null || pass.World == w) return;
+        pass.World?.RemoveTicker(pass);
+        pass.World = w;
+        w.AddTicker(pass);
+    }
+
     public static void Run(World world)
     {
         foreach (var r in world.Roots.ToArray()) Rebuild(r);
