@@ -8,7 +8,8 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     ToggleGroup? group;
 
     /// <summary>The check mark, enabled while the toggle is on.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic { get => graphic; set { graphic = value; ShowGraphic(); } }
+    Graphic? graphic;
     public UiEvent<bool> OnValueChanged { get; } = new();
 
     public ToggleGroup? Group
