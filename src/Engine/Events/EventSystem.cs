@@ -105,6 +105,7 @@ public sealed class EventSystem : Component, IUpdatable
             press.Delta = delta;
             press.Position = pos;
             press.Hits = hits;
+            press.Hovered = top;
             if (dragTarget is { IsAlive: true })
             {
                 if (!press.IsDragging && Vector2.Distance(pos, press.PressPosition) >= DragThreshold)
@@ -123,6 +124,7 @@ public sealed class EventSystem : Component, IUpdatable
             var e = press;
             e.Position = pos;
             e.Hits = hits;
+            e.Hovered = top;
             press = null;
             if (e.Pressed is { IsAlive: true } p) foreach (var h in p.GetComponents<IPointerUpHandler>()) h.OnPointerUp(e);
             var releaseClick = FindHandler<IPointerClickHandler>(top);

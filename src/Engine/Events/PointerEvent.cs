@@ -9,8 +9,11 @@ public sealed class PointerEvent
     public Vector2 Delta { get; internal set; }
     public Vector2 PressPosition { get; internal set; }
     public int Button { get; internal set; }
+    /// <summary>Which pointer: -1 for the mouse (touches would count from 0).</summary>
+    public int PointerId { get; internal set; } = -1;
     public SceneObject? Pressed { get; internal set; }
     public SceneObject? Dragged { get; internal set; }
+    /// <summary>The top-most object under the pointer at this event (at a release: where the pointer was let go).</summary>
     public SceneObject? Hovered { get; internal set; }
     public bool IsDragging { get; internal set; }
     /// <summary>Graphics under the pointer, top-most first.</summary>

@@ -70,3 +70,48 @@ public class MaskTests
         using (var bmp = Render(ui)) Assert.Equal(SKColors.Blue, Pixel(bmp, 460, 300));
     }
 }
+
+public class OffscreenTests
+{
+    [Fact]
+    public void A_subtree_draws_into_its_own_image_and_sprites_cut_from_it_keep_their_region()
+    {
+        using var ui = new UiScene();
+        var root = ui.Box("Piece", 600, 100, 100, 50);
+        root.Rect.LocalRotation = 30; // the picture is drawn upright whatever the object's turn
+        var left = ui.Box("Left", 0, 0, 0, 0, root);
+        left.Rect.Anchors(0, 0, 0.5f, 1).Sized(0, 0);
+        UiScene.Fill(left, new Color(1, 0, 0));
+        var hidden = ui.Box("Hidden", 0, 0, 100, 50, root);
+        UiScene.Fill(hidden, new Color(0, 0, 1));
+        hidden.SetActive(false);
+
+        using var img = Renderer.RenderObject(root, 200, 100);
+        using var bmp = SKBitmap.FromImage(img);
+        Assert.Equal(SKColors.Red, bmp.GetPixel(50, 50));
+        Assert.Equal(0, bmp.GetPixel(150, 50).Alpha);
+
+        var sprite = Sprite.FromRegion("left", img, new SKRect(0, 0, 100, 100), new Vector2(0.5f, 0), 50);
+        Assert.Equal(100, sprite.Width);
+        Assert.Equal(new Vector2(0.5f, 0), sprite.Pivot);
+        var shown = ui.Box("Shown", 100, 500, 100, 100);
+        shown.AddComponent<Image>().Sprite = sprite;
+        using var screen = MaskTests.Render(ui);
+        Assert.Equal(SKColors.Red, MaskTests.Pixel(screen, 100, 500));
+    }
+
+    [Fact]
+    public void A_disabled_raycaster_keeps_its_subtree_out_of_hit_tests()
+    {
+        using var ui = new UiScene();
+        var copy = ui.Box("Copy", 400, 300, 100, 100);
+        UiScene.Fill(copy, Color.White);
+        var under = ui.Box("Zone", 400, 300, 200, 200);
+        UiScene.Fill(under, Color.White);
+        under.SetAsFirstSibling();
+        var rc = copy.AddComponent<CanvasRaycaster>();
+        Assert.Equal(copy, Renderer.Raycast(ui.World, new Vector2(400, 300))[0].Object);
+        rc.Enabled = false;
+        Assert.Equal(under, Renderer.Raycast(ui.World, new Vector2(400, 300))[0].Object);
+    }
+}

@@ -77,6 +77,26 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_body_hears_the_contacts_of_shapes_below_it_but_not_between_them()
+    {
+        using var ui = new UiScene();
+        var piece = ui.Box("Piece", 100, 100, 80, 80);
+        piece.AddComponent<TriggerBody>();
+        var rec = piece.AddComponent<Recorder>();
+        var part = ui.Box("Part", 0, 0, 40, 40, piece);
+        part.AddComponent<BoxTrigger>().IsTrigger = true;
+        piece.AddComponent<BoxTrigger>();
+        var zone = ui.Box("Zone", 400, 100, 40, 40);
+        zone.AddComponent<BoxTrigger>();
+        ui.Frame();
+        Assert.Empty(rec.Log); // the part and its own piece never report each other
+        piece.Rect.At(400, 100);
+        ui.Frame();
+        // Heard through the part (a trigger); the piece's own box and the zone are both plain shapes and stay silent.
+        Assert.Equal(new[] { "enter Zone" }, rec.Log);
+    }
+
+    [Fact]
     public void Overlap_queries_find_shapes_by_shape_point_box_and_circle()
     {
         using var ui = new UiScene();

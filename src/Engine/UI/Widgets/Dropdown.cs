@@ -37,6 +37,8 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
     public Color ItemColor { get; set; } = Color.White;
     public Color ItemLabelColor { get; set; } = new(0.2f, 0.2f, 0.2f);
     public Color CheckColor { get; set; } = new(0.2f, 0.5f, 0.9f);
+    /// <summary>While the list is open, a press anywhere outside it closes it (an invisible "Blocker" over the screen catches it).</summary>
+    public bool CloseOnOutsidePress { get; set; } = true;
     /// <summary>Sorting order of the open list's own canvas (above the screens).</summary>
     public int ListSortingOrder { get; set; } = 30000;
 
@@ -196,7 +198,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
     void BuildBlocker()
     {
         var root = RootCanvas();
-        if (root == null) return;
+        if (root == null || !CloseOnOutsidePress) return;
         // A press anywhere outside the list closes it.
         blocker = new SceneObject("Blocker", root.Object);
         blocker.Rect.Stretch();
