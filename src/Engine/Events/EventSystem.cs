@@ -4,8 +4,10 @@ namespace Engine;
 
 /// <summary>
 /// Turns the pointer and keys into UI events: hit tests from the top-most drawn graphic, sends
-/// enter/exit, down/up/click and begin-drag/drag/end-drag/drop to the nearest handler up the tree,
-/// keeps the selected object and sends submit to it. Disabled, it sends nothing.
+/// enter/exit, down/up/click and begin-drag/drag/end-drag/drop to the nearest handler up the tree
+/// (a drag that starts on a button inside a scroll view goes to the scroll view, and the button is
+/// then not clicked), keeps the selected object and, with navigation events on, sends it arrow-key
+/// moves (repeating while held) and submit on Enter or Space. Disabled, it sends nothing.
 /// </summary>
 public sealed class EventSystem : Component, IUpdatable
 {
@@ -166,7 +168,6 @@ public sealed class EventSystem : Component, IUpdatable
         clickTarget = dragTarget = null;
     }
 
-    /// <summary>The object itself or its nearest ancestor that has a handler of type T.</summary>
     /// <summary>Drops any press in progress (a drag ends without a drop or a click).</summary>
     public void CancelPointer()
     {
@@ -175,6 +176,7 @@ public sealed class EventSystem : Component, IUpdatable
         CancelPress();
     }
 
+    /// <summary>The object itself or its nearest ancestor that has an enabled handler of type T.</summary>
     public static SceneObject? FindHandler<T>(SceneObject? o) where T : class
     {
         for (; o != null; o = o.Parent)

@@ -143,7 +143,9 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IDes
         }
         if (!ReadOnly)
         {
-            if (Input.TypedText.Length > 0) Insert(Input.TypedText);
+            // Line breaks come from the Enter key below, not from the typed text.
+            var typed = Input.TypedText.Replace("\r", "").Replace("\n", "");
+            if (typed.Length > 0) Insert(typed);
             if (Input.GetKeyDown(Key.Backspace) && caret > 0)
             {
                 var n = caret >= 2 && char.IsLowSurrogate(text[caret - 1]) && char.IsHighSurrogate(text[caret - 2]) ? 2 : 1;
