@@ -118,6 +118,31 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_horizontal_view_moves_only_sideways_and_without_inertia_stops_at_release()
+    {
+        using var ui = new UiScene();
+        var view = ui.Box("Strip", 400, 300, 200, 100);
+        UiScene.Fill(view, Color.White);
+        var content = new SceneObject("Content", view);
+        content.Rect.Anchors(0, 0, 0, 1).SetPivot(0, 0.5f).Sized(1000, 0);
+        var sv = view.AddComponent<ScrollView>();
+        sv.Content = content.Rect;
+        sv.Vertical = false;
+        sv.Inertia = false;
+        Assert.Equal(0, sv.HorizontalNormalizedPosition, 3);
+
+        ui.Drag(new Vector2(450, 300), new Vector2(350, 340));
+        Assert.Equal(-100, content.Rect.AnchoredPosition.X, 1);
+        Assert.Equal(0, content.Rect.AnchoredPosition.Y, 3);
+        Assert.Equal(0.125f, sv.HorizontalNormalizedPosition, 3);
+        ui.Frames(30);
+        Assert.Equal(-100, content.Rect.AnchoredPosition.X, 1);
+
+        sv.NormalizedPosition = new Vector2(1, 0.3f);
+        Assert.Equal(-800, content.Rect.AnchoredPosition.X, 1);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_and_a_disabled_view_does_not_drag()
     {
         using var ui = new UiScene();
