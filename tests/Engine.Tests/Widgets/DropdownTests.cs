@@ -60,8 +60,11 @@ public class DropdownTests
     {
         using var ui = new UiScene();
         var d = Make(ui);
+        SceneObject? built = null;
+        d.OnListBuilt.AddListener(l => built = l);
         d.Select();
         ui.Key(Key.Enter);
+        Assert.Equal("Dropdown List", built!.Name);
         Assert.True(d.IsExpanded);
         ui.Key(Key.Down);
         ui.Key(Key.Down);

@@ -23,6 +23,8 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
 
     public List<OptionData> Options { get; } = new();
     public UiEvent<int> OnValueChanged { get; } = new();
+    /// <summary>Raised with "Dropdown List" once it is built and before an item is selected, so a screen can restyle it.</summary>
+    public UiEvent<SceneObject> OnListBuilt { get; } = new();
     /// <summary>Shows the chosen option's text.</summary>
     public Label? CaptionText { get; set; }
     public Image? CaptionImage { get; set; }
@@ -136,6 +138,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler
 
         PlaceList(lr);
         BuildBlocker();
+        OnListBuilt.Invoke(list);
         if (n > 1 && contentHeight > listHeight - 8) scroll.VerticalNormalizedPosition = 1 - value / (float)(n - 1);
         if (value < toggles.Count) toggles[value].Select();
     }
