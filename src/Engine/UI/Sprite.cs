@@ -50,7 +50,8 @@ public sealed class Sprite
                 var center = new SKRectI((int)Source.Left + Border.Left, (int)Source.Top + Border.Top, (int)Source.Right - Border.Right, (int)Source.Bottom - Border.Bottom);
                 canvas.DrawImageNinePatch(Bitmap, center, dest, SKFilterMode.Linear, paint);
             }
-            else canvas.DrawImage(Bitmap, Source, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+            // No mipmaps: on the CPU surface they are rebuilt on every draw, several times the cost of the draw itself.
+            else canvas.DrawImage(Bitmap, Source, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
             return;
         }
         var needsLayer = paint != null && (paint.ColorFilter != null || paint.Color.Alpha != 255);

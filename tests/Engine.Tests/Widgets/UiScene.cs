@@ -1,9 +1,6 @@
 using System.Numerics;
 using Engine;
 
-// Worlds, input and the screen are process-wide: tests that drive them must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Engine.Tests.Widgets;
 
 /// <summary>A world with one 800x600 canvas (1 unit = 1 pixel, origin bottom left) and an event system, driven frame by frame.</summary>
