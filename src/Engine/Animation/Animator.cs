@@ -117,6 +117,7 @@ public sealed class Animator : Component, IUpdatable
         freshState = false;
         time += dt * current.Speed;
         FireEvents(from, time);
+        Sample(); // the state shows where it got to, even if it is left this frame
         // At most a few moves in one frame, so a machine with a cycle of instant moves cannot hang.
         for (int hop = 0; hop < 4; hop++)
         {
