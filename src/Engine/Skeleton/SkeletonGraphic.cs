@@ -17,15 +17,53 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
     bool startApplied;
     readonly Dictionary<PartShape, SKPath?> paths = new();
 
-    /// <summary>Resource path of the character's JSON file, without extension.</summary>
-    public string? DataPath { get; set; }
+    string? dataPath, startingAnimation;
+    bool startingLoop = true;
+
+    /// <summary>Resource path of the character's JSON file, without extension. Setting it (or <see cref="Data"/>)
+    /// on a live character rebuilds it and plays the starting animation again.</summary>
+    public string? DataPath
+    {
+        get => dataPath;
+        set { dataPath = value; Reset(null); }
+    }
+
     public SkeletonData? Data
     {
         get { EnsureLoaded(); return data; }
-        set { data = value; skeleton = null; state = null; paths.Clear(); }
+        set => Reset(value);
     }
-    public string? StartingAnimation { get; set; }
-    public bool StartingLoop { get; set; } = true;
+
+    /// <summary>Played on track 0 when the character is created (or at once when it already is).</summary>
+    public string? StartingAnimation
+    {
+        get => startingAnimation;
+        set
+        {
+            startingAnimation = value;
+            if (created && state != null && !string.IsNullOrEmpty(value)) { state.SetAnimation(0, value, startingLoop); state.Apply(skeleton!); }
+        }
+    }
+
+    public bool StartingLoop
+    {
+        get => startingLoop;
+        set
+        {
+            startingLoop = value;
+            if (state?.GetCurrent(0) is { } e && e.Name == startingAnimation) e.Loop = value;
+        }
+    }
+
+    void Reset(SkeletonData? d)
+    {
+        data = d;
+        skeleton = null;
+        state = null;
+        paths.Clear();
+        startApplied = false;
+        if (created) OnCreate();
+    }
     public float TimeScale { get; set; } = 1;
     /// <summary>Stops advancing (the pose holds) while still drawing.</summary>
     public bool Freeze { get; set; }
