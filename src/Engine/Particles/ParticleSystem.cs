@@ -127,7 +127,7 @@ public sealed class ParticleSystem : Graphic, IUpdatable
         if (end > from)
         {
             emitDebt += RateOverTime * (end - from);
-            var n = (int)emitDebt;
+            var n = (int)(emitDebt + 1e-4f); // rounding must not lose a particle now and then
             emitDebt -= n;
             if (n > 0) Emit(n);
         }
