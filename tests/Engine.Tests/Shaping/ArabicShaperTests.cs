@@ -19,6 +19,7 @@ public class ArabicShaperTests
     [InlineData("\u06AF\u0644", "\uFEDE\uFB94")]                                     // Persian gol: gaf
     [InlineData("\u06C1\u06D2", "\uFBAF\uFBA8")]                                     // Urdu heh goal + yeh barree
     [InlineData("\u0679\u0648\u067E\u06CC", "\uFBFD\uFB58\uFEEE\uFB68")]             // Urdu topi: tteh, waw, peh, farsi yeh
+    [InlineData("\u0645\u06CC\u200C\u062E", "\uFEA5\u200C\uFBFD\uFEE3")]               // Persian: a zero-width non-joiner breaks the joining
     [InlineData("\u0621", "\u0621")]                                                 // hamza joins nothing
     public void Words_take_their_contextual_forms_in_display_order(string logical, string expected) =>
         Assert.Equal(Hex(expected), Hex(ArabicShaper.Shape(logical)));

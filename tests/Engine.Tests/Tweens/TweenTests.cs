@@ -139,6 +139,35 @@ public class TweenTests
         Assert.Equal(new Vector2(5, 5), o.Rect.AnchoredPosition);
     }
 
+    [Fact]
+    public void Layout_tweens_play_by_id_from_a_child_and_replay_from_their_start()
+    {
+        using var w = new World();
+        var board = new SceneObject("Board");
+        var content = new SceneObject("Content", board);
+        var up = board.AddComponent<TweenPlayer>();
+        up.Id = "BoardUP"; up.Kind = TweenPlayer.What.Anchored; up.To = new Vector3(0, 200, 0); up.Duration = 0.5f; up.Ease = Ease.Linear;
+        var down = board.AddComponent<TweenPlayer>();
+        down.Id = "BoardDOWN"; down.Kind = TweenPlayer.What.Anchored; down.To = Vector3.Zero; down.Duration = 0.5f;
+        int done = 0;
+        up.Completed += () => done++;
+
+        Assert.True(TweenPlayer.PlayById(content, "BoardUP"));
+        w.Run(15);
+        Assert.Equal(100, board.Rect.AnchoredPosition.Y, 0);
+        w.Run(20);
+        Assert.Equal(200, board.Rect.AnchoredPosition.Y);
+        TweenPlayer.PlayById(content, "BoardDOWN");
+        w.Run(35);
+        Assert.Equal(0, board.Rect.AnchoredPosition.Y);
+        up.Play();
+        w.Run(15);
+        Assert.Equal(100, board.Rect.AnchoredPosition.Y, 0);
+        w.Run(20);
+        Assert.Equal(2, done);
+        Assert.False(TweenPlayer.PlayById(content, "Nope"));
+    }
+
     [Theory]
     [MemberData(nameof(AllEases))]
     public void Every_ease_starts_at_0_and_ends_at_1(Ease e)
