@@ -53,9 +53,18 @@ public sealed class AudioSource : Component, IUpdatable
 
     protected internal override void OnDisabled() => StopAll(log: main != null || oneShots.Count > 0);
 
+    /// <summary>A source on an inactive object cannot play: its time would never advance.</summary>
+    bool CanPlay(string what)
+    {
+        if (IsActiveAndEnabled) return true;
+        Log.Warning($"{what} on an inactive audio source '{(IsDestroyed ? "?" : Object.Name)}' ignored");
+        return false;
+    }
+
     /// <summary>Plays the clip from the start (any earlier play of the main clip stops).</summary>
     public void Play()
     {
+        if (!CanPlay("Play")) return;
         delayLeft = null;
         StopMain(log: false);
         paused = false;
@@ -68,6 +77,7 @@ public sealed class AudioSource : Component, IUpdatable
     /// <summary>Plays the clip after <paramref name="seconds"/>; a later Play or Stop cancels the wait.</summary>
     public void PlayDelayed(float seconds)
     {
+        if (!CanPlay("PlayDelayed")) return;
         if (seconds <= 0) { Play(); return; }
         StopMain(log: main != null);
         paused = false;
@@ -78,7 +88,7 @@ public sealed class AudioSource : Component, IUpdatable
     /// <summary>Sounds <paramref name="clip"/> once over whatever plays, at the source's volume times <paramref name="volumeScale"/>.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1)
     {
-        if (clip == null) return;
+        if (clip == null || !CanPlay("PlayOneShot")) return;
         Audio.EnsureTicking();
         var v = new Voice { Clip = clip, Scale = volumeScale, Device = Audio.Output.Start(clip, EffectiveVolume(volumeScale), false, 0) };
         if (paused && v.Device != 0) Audio.Output.Pause(v.Device);

@@ -210,12 +210,11 @@ public sealed class SkeletonState
             {
                 var at = baseT + ev.Time;
                 if (at > endTime) break;
+                // Events at the very start fire on the entry's first step only.
                 if (!(at > from || (first && at >= from))) continue;
-                {
-                    try { e.RaiseEvent(ev); Event?.Invoke(e, ev); }
-                    catch (Exception ex) { Log.Error($"Skeleton '{owner}' event '{ev.Name}': {ex}"); }
-                    if (tracks[track] != e) return false;
-                }
+                try { e.RaiseEvent(ev); Event?.Invoke(e, ev); }
+                catch (Exception ex) { Log.Error($"Skeleton '{owner}' event '{ev.Name}': {ex}"); }
+                if (tracks[track] != e) return false;
             }
             var loopEnd = baseT + d;
             if (loopEnd > from && loopEnd <= to)

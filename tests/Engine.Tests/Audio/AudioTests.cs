@@ -114,5 +114,12 @@ public class AudioTests
         w.Run(30);
         Assert.Single(global::Engine.Audio.Log.Of(AudioLogEntry.What.Play));
         Assert.False(src.IsPlaying);
+
+        src.Object.SetActive(false); // an inactive source would never finish: it does not start
+        src.Play();
+        src.PlayOneShot(src.Clip);
+        Assert.False(src.IsPlaying);
+        Assert.Single(global::Engine.Audio.Log.Of(AudioLogEntry.What.Play));
+        Assert.Empty(global::Engine.Audio.Log.Of(AudioLogEntry.What.OneShot));
     }
 }
