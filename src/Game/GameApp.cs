@@ -79,34 +79,11 @@ public static class GameApp
     {
         var main = new SceneObject("MainScreen", parent);
         main.Rect.Stretch();
-        var sky = new SceneObject("Sky", main);
-        sky.Rect.Stretch();
-        sky.AddComponent<Image>().Sprite = Sprite.FromVector("main-sky", 1136, 640, DrawSky);
+        UiKit.Background(main, "day", name: "Sky");
         var content = new SceneObject("MainScreen-Content", main);
         content.Rect.Stretch();
         main.AddComponent<MainMenu>();
         return main;
-    }
-
-    internal static void DrawSky(SKCanvas c, SKRect r)
-    {
-        using var sky = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(r.MidX, r.Top), new SKPoint(r.MidX, r.Bottom),
-                new[] { SKColor.Parse("#6EC6F5"), SKColor.Parse("#BDE8FB") }, SKShaderTileMode.Clamp),
-        };
-        c.DrawRect(r, sky);
-
-        using var sun = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#FFD75E") };
-        c.DrawCircle(r.Left + r.Width * 0.84f, r.Top + r.Height * 0.2f, r.Height * 0.09f, sun);
-
-        using var cloud = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        DrawCloud(c, r.Left + r.Width * 0.2f, r.Top + r.Height * 0.22f, r.Height * 0.06f, cloud);
-        DrawCloud(c, r.Left + r.Width * 0.55f, r.Top + r.Height * 0.14f, r.Height * 0.045f, cloud);
-
-        DrawHill(c, r, 0.72f, 0.30f, "#9BD770");
-        DrawHill(c, r, 0.80f, 0.75f, "#7CC45A");
     }
 
     static void DrawCloud(SKCanvas c, float x, float y, float s, SKPaint p)

@@ -4,8 +4,10 @@ namespace Engine;
 
 /// <summary>
 /// Turns the pointer and keys into UI events: hit tests from the top-most drawn graphic, sends
-/// enter/exit, down/up/click and begin-drag/drag/end-drag/drop to the nearest handler up the tree,
-/// keeps the selected object and sends submit to it. Disabled, it sends nothing.
+/// enter/exit, down/up/click and begin-drag/drag/end-drag/drop to the nearest handler up the tree
+/// (a drag that starts on a button inside a scroll view goes to the scroll view, and the button is
+/// then not clicked), keeps the selected object and, with navigation events on, sends it arrow-key
+/// moves (repeating while held) and submit on Enter or Space. Disabled, it sends nothing.
 /// </summary>
 public sealed class EventSystem : Component, IUpdatable
 {
@@ -36,8 +38,8 @@ public sealed class EventSystem : Component, IUpdatable
         if (Selected == obj) return;
         var old = Selected;
         Selected = obj;
-        if (old is { IsAlive: true }) foreach (var h in old.GetComponents<IDeselectHandler>()) h.OnDeselect();
-        if (obj != null) foreach (var h in obj.GetComponents<ISelectHandler>()) h.OnSelect();
+        if (old is { IsAlive: true }) Send<IDeselectHandler>(old, h => h.OnDeselect());
+        if (obj != null) Send<ISelectHandler>(obj, h => h.OnSelect());
     }
 
     public void OnUpdate()
@@ -46,9 +48,36 @@ public sealed class EventSystem : Component, IUpdatable
         if (w == null) return;
         if (Selected is { IsAlive: false }) Selected = null;
         ProcessPointer(w);
-        if (SendNavigationEvents && Selected is { ActiveInHierarchy: true } sel && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
-            foreach (var h in sel.GetComponents<ISubmitHandler>()) h.OnSubmit();
+        if (SendNavigationEvents) ProcessKeys();
     }
+
+    /// <summary>Seconds an arrow key is held before it repeats, and the time between repeats.</summary>
+    public float RepeatDelay { get; set; } = 0.5f;
+    public float RepeatRate { get; set; } = 0.1f;
+    MoveDirection heldMove = MoveDirection.None;
+    double nextRepeat;
+
+    void ProcessKeys()
+    {
+        var sel = Selected is { ActiveInHierarchy: true } s ? s : null;
+        var dir = Input.GetKeyDown(Key.Left) ? MoveDirection.Left : Input.GetKeyDown(Key.Right) ? MoveDirection.Right
+            : Input.GetKeyDown(Key.Up) ? MoveDirection.Up : Input.GetKeyDown(Key.Down) ? MoveDirection.Down : MoveDirection.None;
+        var now = Time.RealTimeSinceStartup;
+        if (dir != MoveDirection.None) { heldMove = dir; nextRepeat = now + RepeatDelay; }
+        else if (heldMove != MoveDirection.None && Input.GetKey(KeyFor(heldMove)))
+        {
+            if (now >= nextRepeat - 1e-6) { dir = heldMove; nextRepeat = now + RepeatRate; }
+        }
+        else heldMove = MoveDirection.None;
+
+        if (sel != null && dir != MoveDirection.None)
+            Send<IMoveHandler>(sel, h => h.OnMove(dir));
+        sel = Selected is { ActiveInHierarchy: true } s2 ? s2 : null;
+        if (sel != null && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)))
+            Send<ISubmitHandler>(sel, h => h.OnSubmit());
+    }
+
+    static Key KeyFor(MoveDirection d) => d switch { MoveDirection.Left => Key.Left, MoveDirection.Right => Key.Right, MoveDirection.Up => Key.Up, _ => Key.Down };
 
     void ProcessPointer(World w)
     {
@@ -69,7 +98,8 @@ public sealed class EventSystem : Component, IUpdatable
             press.Dragged = dragTarget;
             var selectable = top?.GetComponentInParent<Selectable>();
             if (selectable != null || top == null) SetSelected(selectable?.Object);
-            if (downTarget != null) foreach (var h in downTarget.GetComponents<IPointerDownHandler>()) h.OnPointerDown(press);
+            if (downTarget != null) Send<IPointerDownHandler>(downTarget, h => h.OnPointerDown(press));
+            if (dragTarget != null) Send<IInitializePotentialDragHandler>(dragTarget, h => h.OnInitializePotentialDrag(press));
         }
         else if (press != null && Input.GetMouseButton(0))
         {
@@ -77,16 +107,17 @@ public sealed class EventSystem : Component, IUpdatable
             press.Delta = delta;
             press.Position = pos;
             press.Hits = hits;
+            press.Hovered = top;
             if (dragTarget is { IsAlive: true })
             {
                 if (!press.IsDragging && Vector2.Distance(pos, press.PressPosition) >= DragThreshold)
                 {
                     press.IsDragging = true;
                     press.EligibleForClick = false;
-                    foreach (var h in dragTarget.GetComponents<IBeginDragHandler>()) h.OnBeginDrag(press);
+                    Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(press));
                 }
                 if (press.IsDragging && delta != Vector2.Zero)
-                    foreach (var h in dragTarget.GetComponents<IDragHandler>()) h.OnDrag(press);
+                    Send<IDragHandler>(dragTarget, h => h.OnDrag(press));
             }
         }
 
@@ -95,16 +126,17 @@ public sealed class EventSystem : Component, IUpdatable
             var e = press;
             e.Position = pos;
             e.Hits = hits;
+            e.Hovered = top;
             press = null;
-            if (e.Pressed is { IsAlive: true } p) foreach (var h in p.GetComponents<IPointerUpHandler>()) h.OnPointerUp(e);
+            if (e.Pressed is { IsAlive: true } p) Send<IPointerUpHandler>(p, h => h.OnPointerUp(e));
             var releaseClick = FindHandler<IPointerClickHandler>(top);
             if (e.EligibleForClick && releaseClick != null && releaseClick == clickTarget && releaseClick.ActiveInHierarchy)
-                foreach (var h in releaseClick.GetComponents<IPointerClickHandler>()) h.OnPointerClick(e);
+                Send<IPointerClickHandler>(releaseClick, h => h.OnPointerClick(e));
             if (e.IsDragging)
             {
                 var drop = FindHandler<IDropHandler>(top);
-                if (drop != null) foreach (var h in drop.GetComponents<IDropHandler>()) h.OnDrop(e);
-                if (dragTarget is { IsAlive: true } d) foreach (var h in d.GetComponents<IEndDragHandler>()) h.OnEndDrag(e);
+                if (drop != null) Send<IDropHandler>(drop, h => h.OnDrop(e));
+                if (dragTarget is { IsAlive: true } d) Send<IEndDragHandler>(d, h => h.OnEndDrag(e));
             }
             clickTarget = dragTarget = null;
         }
@@ -112,7 +144,7 @@ public sealed class EventSystem : Component, IUpdatable
         if (Input.ScrollDelta != 0 && top != null)
         {
             var sh = FindHandler<IScrollHandler>(top);
-            if (sh != null) foreach (var h in sh.GetComponents<IScrollHandler>()) h.OnScroll(new PointerEvent { Position = pos, Hits = hits }, Input.ScrollDelta);
+            if (sh != null) Send<IScrollHandler>(sh, h => h.OnScroll(new PointerEvent { Position = pos, Hits = hits }, Input.ScrollDelta));
         }
         lastPos = pos;
     }
@@ -123,9 +155,9 @@ public sealed class EventSystem : Component, IUpdatable
         for (var o = top; o != null; o = o.Parent) chain.Add(o);
         var e = new PointerEvent { Position = pos, Hits = hits, Hovered = top };
         foreach (var old in hoverChain.ToArray())
-            if (!chain.Contains(old) && old.IsAlive) foreach (var h in old.GetComponents<IPointerExitHandler>()) h.OnPointerExit(e);
+            if (!chain.Contains(old) && old.IsAlive) Send<IPointerExitHandler>(old, h => h.OnPointerExit(e));
         for (int i = chain.Count - 1; i >= 0; i--)
-            if (!hoverChain.Contains(chain[i])) foreach (var h in chain[i].GetComponents<IPointerEnterHandler>()) h.OnPointerEnter(e);
+            if (!hoverChain.Contains(chain[i])) Send<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(e));
         hoverChain.Clear();
         hoverChain.AddRange(chain);
     }
@@ -136,7 +168,28 @@ public sealed class EventSystem : Component, IUpdatable
         clickTarget = dragTarget = null;
     }
 
-    /// <summary>The object itself or its nearest ancestor that has a handler of type T.</summary>
+    /// <summary>Drops any press in progress (a drag ends without a drop or a click).</summary>
+    public void CancelPointer()
+    {
+        if (press is { IsDragging: true } e && dragTarget is { IsAlive: true } d)
+            Send<IEndDragHandler>(d, h => h.OnEndDrag(e));
+        CancelPress();
+    }
+
+    /// <summary>Calls a handler on each enabled component of the object that has it; a failing handler is logged
+    /// and does not stop the others or the event system.</summary>
+    static void Send<T>(SceneObject? o, Action<T> call) where T : class
+    {
+        if (o == null || o.IsDestroyed) return;
+        foreach (var c in o.Components.ToArray())
+        {
+            if (c is not T h || !c.IsActiveAndEnabled) continue;
+            try { call(h); }
+            catch (Exception ex) { Log.Error($"{typeof(T).Name} on {c}: {ex}"); }
+        }
+    }
+
+    /// <summary>The object itself or its nearest ancestor that has an enabled handler of type T.</summary>
     public static SceneObject? FindHandler<T>(SceneObject? o) where T : class
     {
         for (; o != null; o = o.Parent)

@@ -9,8 +9,11 @@ public sealed class PointerEvent
     public Vector2 Delta { get; internal set; }
     public Vector2 PressPosition { get; internal set; }
     public int Button { get; internal set; }
+    /// <summary>Which pointer: -1 for the mouse (touches would count from 0).</summary>
+    public int PointerId { get; internal set; } = -1;
     public SceneObject? Pressed { get; internal set; }
     public SceneObject? Dragged { get; internal set; }
+    /// <summary>The top-most object under the pointer at this event (at a release: where the pointer was let go).</summary>
     public SceneObject? Hovered { get; internal set; }
     public bool IsDragging { get; internal set; }
     /// <summary>Graphics under the pointer, top-most first.</summary>
@@ -33,3 +36,11 @@ public interface IScrollHandler { void OnScroll(PointerEvent e, float delta); }
 public interface ISubmitHandler { void OnSubmit(); }
 public interface ISelectHandler { void OnSelect(); }
 public interface IDeselectHandler { void OnDeselect(); }
+
+/// <summary>Told at the press, before any drag begins, by the object that would take the drag (a scroll view stops its inertia here).</summary>
+public interface IInitializePotentialDragHandler { void OnInitializePotentialDrag(PointerEvent e); }
+
+public enum MoveDirection { None, Left, Right, Up, Down }
+
+/// <summary>An arrow-key move sent to the selected object while navigation events are on.</summary>
+public interface IMoveHandler { void OnMove(MoveDirection direction); }

@@ -27,9 +27,11 @@ public static class Renderer
         }
     }
 
+    /// <summary>Fits the root canvases to the screen and runs the layout pass, so that drawing and hit tests see final rectangles.</summary>
     public static void UpdateCanvases(World world)
     {
         foreach (var c in OrderedCanvases(world)) c.UpdateRect();
+        LayoutRebuilder.Run(world);
     }
 
     public static void Render(World world, SKCanvas canvas, int width, int height)
@@ -84,7 +86,7 @@ public static class Renderer
         var local = DrawContext.ToSkia(o.Rect.LocalRect);
         foreach (var c in o.Components)
         {
-            if (c is Graphic gr && gr.IsActiveAndEnabled)
+            if (c is Graphic gr && gr.IsActiveAndEnabled && !HiddenByMask(o, gr))
             {
                 canvas.Save();
                 canvas.SetMatrix(m);
@@ -103,8 +105,25 @@ public static class Renderer
             }
         }
         foreach (var ch in o.Children.ToArray()) DrawTree(ch, ctx, canvasRoot, alpha);
-        if (saved >= 0) canvas.RestoreToCount(saved);
+        if (saved >= 0)
+        {
+            // Shape masks cut their drawn subtree after it is drawn.
+            for (int i = o.Components.Count - 1; i >= 0; i--)
+                if (o.Components[i] is ILayerClipper lc && o.Components[i].IsActiveAndEnabled)
+                {
+                    canvas.SetMatrix(m);
+                    lc.FinishClip(ctx);
+                }
+            canvas.RestoreToCount(saved);
+        }
         ctx.Alpha = alpha;
+    }
+
+    static bool HiddenByMask(SceneObject o, Graphic g)
+    {
+        foreach (var c in o.Components)
+            if (c is SpriteMask { IsActiveAndEnabled: true, ShowMaskGraphic: false } m && m.MaskGraphic == g) return true;
+        return false;
     }
 
     /// <summary>Graphics under a world point that accept hits, top-most first.</summary>
@@ -124,6 +143,7 @@ public static class Renderer
         if (o != canvasRoot && o.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
         var g = o.GetComponent<CanvasGroup>();
         if (g is { Enabled: true } && !g.BlocksRaycasts) return;
+        if (o.GetComponent<CanvasRaycaster>() is { Enabled: false }) return;
         foreach (var c in o.Components)
             if (c is IClipper clip && c.IsActiveAndEnabled && !clip.ClipContains(p)) { CollectOutsideClip(); return; }
         Vector2? local = null;
@@ -143,6 +163,25 @@ public static class Renderer
             foreach (var c in o.Components)
                 if (c is Graphic gr && gr.IsActiveAndEnabled && gr.RaycastTarget && gr.HitTest(o.Rect.WorldToLocal(p))) hits.Add(gr);
         }
+    }
+
+    /// <summary>Draws one object's subtree into a new image of the given size, the object's rectangle filling it
+    /// (transparent where nothing is drawn). Pixels can be read back from the image; sprites can be cut from it.</summary>
+    public static SKImage RenderObject(SceneObject root, int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        if (World.Current is { } w) UpdateCanvases(w);
+        var ctx = new DrawContext(canvas, Screen.Height);
+        var local = DrawContext.ToSkia(root.Rect.LocalRect);
+        if (local.Width > 0 && local.Height > 0 && ctx.MatrixFor(root.Rect).TryInvert(out var inv))
+        {
+            var fit = SKMatrix.CreateScale(width / local.Width, height / local.Height).PreConcat(SKMatrix.CreateTranslation(-local.Left, -local.Top));
+            ctx.BaseMatrix = fit.PreConcat(inv);
+            DrawTree(root, ctx, root, 1);
+        }
+        return surface.Snapshot();
     }
 
     /// <summary>Renders the world on a CPU surface and returns PNG bytes.</summary>

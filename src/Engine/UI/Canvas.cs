@@ -10,6 +10,8 @@ public sealed class Canvas : Component
     public bool OverrideSorting { get; set; }
     public float ScaleFactor { get; private set; } = 1;
 
+    protected internal override void OnEnabled() => LayoutRebuilder.RunEachFrame();
+
     public bool IsRoot
     {
         get

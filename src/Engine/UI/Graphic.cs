@@ -38,12 +38,21 @@ public interface IClipper
     bool ClipContains(Vector2 world);
 }
 
+/// <summary>A clipper that also cuts its subtree once it is drawn (a mask in the shape of a picture):
+/// its ApplyClip opens a layer, and FinishClip, called after the children, masks that layer.</summary>
+public interface ILayerClipper : IClipper
+{
+    void FinishClip(DrawContext ctx);
+}
+
 /// <summary>The state a graphic draws with: the Skia canvas, the screen height for the y-flip and the inherited alpha.</summary>
 public sealed class DrawContext
 {
     public SKCanvas Canvas { get; }
     public float ScreenHeight { get; }
     public float Alpha { get; internal set; } = 1;
+    /// <summary>Applied after the screen mapping (offscreen drawing maps a subtree into its own image).</summary>
+    public SKMatrix BaseMatrix { get; internal set; } = SKMatrix.Identity;
 
     public DrawContext(SKCanvas canvas, float screenHeight) { Canvas = canvas; ScreenHeight = screenHeight; }
 
@@ -51,7 +60,8 @@ public sealed class DrawContext
     public SKMatrix MatrixFor(RectTransform rt)
     {
         var m = rt.WorldMatrix;
-        return new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, ScreenHeight - m.M32, 0, 0, 1);
+        var screen = new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, ScreenHeight - m.M32, 0, 0, 1);
+        return BaseMatrix.IsIdentity ? screen : BaseMatrix.PreConcat(screen);
     }
 
     /// <summary>A local y-up rectangle as a y-down Skia rectangle.</summary>

@@ -23,10 +23,13 @@ public sealed class Image : Graphic
 
     public void SetNativeSize() { if (Sprite != null) Rect.SetSize(Sprite.Width, Sprite.Height); }
 
-    protected internal override void Draw(DrawContext ctx, SKRect rect)
+    protected internal override void Draw(DrawContext ctx, SKRect rect) => DrawTinted(ctx.Canvas, rect, ctx.Tint(DrawColor));
+
+    /// <summary>Draws the picture's shape in opaque white, ignoring colour and alpha (masks use it).</summary>
+    internal void DrawShape(SKCanvas canvas, SKRect rect) => DrawTinted(canvas, rect, SKColors.White);
+
+    void DrawTinted(SKCanvas c, SKRect rect, SKColor tint)
     {
-        var c = ctx.Canvas;
-        var tint = ctx.Tint(DrawColor);
         if (tint.Alpha == 0) return;
         var dest = rect;
         if (PreserveAspect && Sprite != null && rect.Height > 0)

@@ -1,7 +1,8 @@
 namespace Engine;
 
-/// <summary>A control that can be pressed, hovered and selected; shows its state by tinting its target graphic.</summary>
-public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+/// <summary>A control that can be pressed, hovered and selected; shows its state by tinting its target graphic.
+/// Arrow keys move the selection to its neighbours (see <see cref="Navigation"/>).</summary>
+public partial class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IMoveHandler
 {
     public enum Visual { None, ColorTint, Scale }
 
@@ -15,10 +16,13 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     public Color NormalColor { get; set; } = Color.White;
     public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    public Color SelectedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     protected bool IsPressed { get; private set; }
     protected bool IsHovered { get; private set; }
+    /// <summary>The event system's selected object is this control's object.</summary>
+    public bool IsSelected => EventSystem.Current?.Selected == Object;
 
     /// <summary>Interactable, and no canvas group above forbids interaction.</summary>
     public bool IsInteractable()
@@ -42,7 +46,7 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     public virtual void OnPointerExit(PointerEvent e) { IsHovered = false; }
 
     /// <summary>The tint the target graphic shows for the current state.</summary>
-    public Color StateTint => !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
+    public Color StateTint => !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : IsSelected ? SelectedColor : IsHovered ? HighlightedColor : NormalColor;
 
     public void Select() => EventSystem.Current?.SetSelected(Object);
 }

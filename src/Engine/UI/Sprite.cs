@@ -15,12 +15,19 @@ public sealed class Sprite
     public Action<SKCanvas, SKRect>? Vector { get; }
     /// <summary>Nine-slice border (left, bottom, right, top) in pixels of a bitmap sprite.</summary>
     public SKRectI Border { get; init; }
+    /// <summary>The sprite's pivot, normalised (0..1 from its bottom-left corner).</summary>
+    public System.Numerics.Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+    /// <summary>Pixels of the image per world unit.</summary>
+    public float PixelsPerUnit { get; init; } = 100;
 
     Sprite(string name, float w, float h, SKImage? bmp, SKRect src, SKPicture? pic, Action<SKCanvas, SKRect>? vec)
     { Name = name; Width = w; Height = h; Bitmap = bmp; Source = src; Picture = pic; Vector = vec; }
 
     public static Sprite FromImage(string name, SKImage image) => new(name, image.Width, image.Height, image, new SKRect(0, 0, image.Width, image.Height), null, null);
     public static Sprite FromImage(string name, SKImage image, SKRect source) => new(name, source.Width, source.Height, image, source, null, null);
+    /// <summary>A sprite cut from a region of an image (top-left origin, in pixels), with a pivot, a scale and a nine-slice border.</summary>
+    public static Sprite FromRegion(string name, SKImage image, SKRect source, System.Numerics.Vector2 pivot, float pixelsPerUnit = 100, SKRectI border = default) =>
+        new(name, source.Width, source.Height, image, source, null, null) { Pivot = pivot, PixelsPerUnit = pixelsPerUnit, Border = border };
     public static Sprite FromPicture(string name, SKPicture picture) => new(name, picture.CullRect.Width, picture.CullRect.Height, null, picture.CullRect, picture, null);
     /// <summary>A sprite drawn by code; width and height give its natural size and aspect.</summary>
     public static Sprite FromVector(string name, float width, float height, Action<SKCanvas, SKRect> draw) => new(name, width, height, null, new SKRect(0, 0, width, height), null, draw);
@@ -43,7 +50,8 @@ public sealed class Sprite
                 var center = new SKRectI((int)Source.Left + Border.Left, (int)Source.Top + Border.Top, (int)Source.Right - Border.Right, (int)Source.Bottom - Border.Bottom);
                 canvas.DrawImageNinePatch(Bitmap, center, dest, SKFilterMode.Linear, paint);
             }
-            else canvas.DrawImage(Bitmap, Source, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+            // No mipmaps: on the CPU surface they are rebuilt on every draw, several times the cost of the draw itself.
+            else canvas.DrawImage(Bitmap, Source, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
             return;
         }
         var needsLayer = paint != null && (paint.ColorFilter != null || paint.Color.Alpha != 255);

@@ -14,8 +14,8 @@ public static class BootLayout
     public const string PembaPath = "Characters/Pemba";
     public const string WenziPath = "Characters/Wenzi";
     public const string MirkaPath = "Characters/Mirka";
-    public const string ZuzoPembaTrack = "Audio/Music/Bg1";
-    public const string WenziMirkaTrack = "Audio/Music/TaskBg23";
+    public const string ZuzoPembaTrack = "Audio/Music/Bg1.ogg";
+    public const string WenziMirkaTrack = "Audio/Music/TaskBg23.ogg";
 
     /// <summary>Figure holders live in a space of 60 units per reference pixel, so their scales read as the boot layout states them.</summary>
     const float FigureUnits = 60;
@@ -32,9 +32,7 @@ public static class BootLayout
         scaler.ReferenceResolution = new(1136, 640);
         scaler.MatchWidthOrHeight = 1;
 
-        var bg = new SceneObject("Background", canvasObj);
-        bg.Rect.Stretch();
-        bg.AddComponent<Image>().Sprite = Sprite.FromVector("boot-sky", 1136, 640, GameApp.DrawSky);
+        UiKit.Background(canvasObj, "day");
 
         var letterbox = new SceneObject("Letterbox", canvasObj);
         letterbox.Rect.Stretch();
@@ -69,15 +67,15 @@ public static class BootLayout
         var image2 = Picture("image2", introObj, 0, 430);
         var image3 = Picture("image3", introObj, 272, 400);
 
-        var track = introObj.AddComponent<BootSoundTrack>();
+        var track = introObj.AddComponent<AudioSource>();
         var intro = introObj.AddComponent<Intro_Video_Friends>();
         intro._SpineLion = lion;
         intro._SpinePemba = rabbit;
         intro._SpineMirka = meerkat;
         intro._SpineWenzi = elephant;
         (intro.Char_1, intro.Char_2, intro.Char_3, intro.Char_4) = (char1, char2, char3, char4);
-        intro.Intro_Video_ZuzoPemba = ZuzoPembaTrack;
-        intro.Intro_Video_WenziMirka = WenziMirkaTrack;
+        intro.Intro_Video_ZuzoPemba = LoadClip(ZuzoPembaTrack);
+        intro.Intro_Video_WenziMirka = LoadClip(WenziMirkaTrack);
         intro.audioSource = track;
         intro.obj1 = BootArt.PuzzlePiece;
         intro.obj2 = BootArt.Star;
@@ -153,6 +151,9 @@ public static class BootLayout
         };
     }
 
+    static AudioClip? LoadClip(string path) =>
+        Resources.LoadBytes(path) is { } bytes ? AudioClip.FromBytes(Resources.LastSegment(path), bytes) : null;
+
     static SceneObject Holder(string name, SceneObject parent, float x, float y, bool bottom = false)
     {
         var h = new SceneObject(name, parent);
@@ -161,12 +162,14 @@ public static class BootLayout
         return h;
     }
 
-    static SkeletonFigure Figure(string name, SceneObject holder, string path)
+    static SkeletonGraphic Figure(string name, SceneObject holder, string path)
     {
         var obj = new SceneObject(name, holder);
         obj.Rect.Sized(0, 0);
-        var figure = obj.AddComponent<SkeletonFigure>();
+        var figure = obj.AddComponent<SkeletonGraphic>();
         figure.DataPath = path;
+        figure.StartingAnimation = "Idle";
+        figure.RaycastTarget = false;
         return figure;
     }
 

@@ -7,11 +7,10 @@ namespace Game;
 /// <summary>The boot intro: Zuzo and his friends Pemba, Wenzi and Mirka act one of two short scenes with a sound track.</summary>
 public sealed class Intro_Video_Friends : Component
 {
-    public SkeletonFigure? _SpineLion, _SpinePemba, _SpineWenzi, _SpineMirka;
+    public SkeletonGraphic? _SpineLion, _SpinePemba, _SpineWenzi, _SpineMirka;
     public SceneObject? Char_1, Char_2, Char_3, Char_4;
-    /// <summary>Sound tracks of the two intros (audio resource paths).</summary>
-    public string Intro_Video_ZuzoPemba = "", Intro_Video_WenziMirka = "";
-    public BootSoundTrack? audioSource;
+    public AudioClip? Intro_Video_ZuzoPemba, Intro_Video_WenziMirka;
+    public AudioSource? audioSource;
     public Sprite? obj1, obj2, obj3;
     public Image? image1, image2, image3;
     public LoadingScreenPuzzle? _LoadingScreen;
@@ -28,7 +27,7 @@ public sealed class Intro_Video_Friends : Component
             lion.Complete += LionAnimationsCompleteCallbacks;
             subscribed = true;
         }
-        if (audioSource != null) audioSource.clip = videoId == 1 ? Intro_Video_ZuzoPemba : Intro_Video_WenziMirka;
+        if (audioSource != null) audioSource.Clip = videoId == 1 ? Intro_Video_ZuzoPemba : Intro_Video_WenziMirka;
 
         if (videoId == 2)
         {
@@ -57,14 +56,14 @@ public sealed class Intro_Video_Friends : Component
         Play(_SpinePemba, "New_Intro/PB_Intro_N");
     }
 
-    void Play(SkeletonFigure? figure, string name)
+    void Play(SkeletonGraphic? figure, string name)
     {
         if (figure?.AnimationState is not { } state) return;
         state.ClearTracks();
         state.SetAnimation(0, name + videoId, false);
     }
 
-    static void Place(SkeletonFigure? figure, SceneObject? holder, float scale)
+    static void Place(SkeletonGraphic? figure, SceneObject? holder, float scale)
     {
         if (figure == null || holder == null) return;
         figure.Object.SetParent(holder, false);
@@ -72,7 +71,7 @@ public sealed class Intro_Video_Friends : Component
         Scale(figure, scale);
     }
 
-    static void Scale(SkeletonFigure? figure, float scale)
+    static void Scale(SkeletonGraphic? figure, float scale)
     {
         if (figure != null) figure.Rect.LocalScale = new Vector3(scale, scale, scale);
     }
@@ -84,7 +83,7 @@ public sealed class Intro_Video_Friends : Component
         image.Object.SetActive(true);
     }
 
-    public void LionAnimationsCompleteCallbacks(FigureTrack entry) => _LoadingScreen?.OnAnimationCompletes();
+    public void LionAnimationsCompleteCallbacks(TrackEntry entry) => _LoadingScreen?.OnAnimationCompletes();
 
     protected override void OnDisabled()
     {

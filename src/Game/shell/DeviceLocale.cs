@@ -67,11 +67,12 @@ public static class DeviceLocale
 
 /// <summary>
 /// The Arabic-script glyph shaper as the locale service calls it: whole-string shaping with a digit format.
-/// Identity until the shaper is connected.
 /// </summary>
 public static class ArabicShaping
 {
-    public static Func<string, int, string> Shape = (text, _) => text;
+    public static Func<string, int, string> Shape = Default;
 
-    public static void Reset() => Shape = (text, _) => text;
+    static string Default(string text, int digitFormat) => ArabicShaper.Shape(text, digitFormat);
+
+    public static void Reset() => Shape = Default;
 }

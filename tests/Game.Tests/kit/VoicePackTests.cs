@@ -37,6 +37,15 @@ public class VoicePackTests
     }
 
     [Fact]
+    public void The_platform_pack_reader_opens_the_shipped_English_pack()
+    {
+        using var pack = ContentPack.Open(Resources.FilePath("packs/englishsound_en.pack")!, out var error);
+        Assert.True(pack != null, error);
+        Assert.Equal("englishsound_en", pack.Name);
+        Assert.All(Praise, clip => Assert.NotEmpty(pack.GetClipBytes(clip)!));
+    }
+
+    [Fact]
     public void Clip_list_has_a_text_for_every_clip_in_every_language()
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(Resources.FilePath("voices/clips.json")!));
