@@ -19,8 +19,8 @@ public static class BootLayout
 
     /// <summary>Figure holders live in a space of 60 units per reference pixel, so their scales read as the boot layout states them.</summary>
     const float FigureUnits = 60;
-    /// <summary>The logo's events: the logo shows, and its animation ends (a backstop should the intro stall).</summary>
-    public const float LogoShowsAt = 0.3f, LogoEndsAt = 10.5f;
+    /// <summary>The logo's events: the logo shows, and its animation ends; the end comes after the bar's own request, a last backstop.</summary>
+    public const float LogoShowsAt = 0.3f, LogoEndsAt = 12.5f;
 
     public static void Build(Scene scene)
     {
@@ -63,9 +63,9 @@ public static class BootLayout
         var meerkat = Figure("SpineMirka", mirkaSpot, MirkaPath);
         var elephant = Figure("SpineWenzi", wenziSpot, WenziPath);
 
-        var image1 = Picture("image1", introObj, -272, 400);
-        var image2 = Picture("image2", introObj, 0, 430);
-        var image3 = Picture("image3", introObj, 272, 400);
+        var image1 = Picture("image1", introObj, -272, 330);
+        var image2 = Picture("image2", introObj, 0, 345);
+        var image3 = Picture("image3", introObj, 270, 330);
 
         var track = introObj.AddComponent<AudioSource>();
         var intro = introObj.AddComponent<Intro_Video_Friends>();
@@ -176,7 +176,7 @@ public static class BootLayout
     static Image Picture(string name, SceneObject parent, float x, float y)
     {
         var obj = new SceneObject(name, parent);
-        obj.Rect.Anchor(0.5f, 0).Sized(120, 120).At(x, y);
+        obj.Rect.Anchor(0.5f, 0).Sized(100, 100).At(x, y);
         var image = obj.AddComponent<Image>();
         image.PreserveAspect = true;
         obj.AddComponent<PictureBob>();

@@ -85,7 +85,7 @@ public sealed class GameSceneFixture : IDisposable
         ClearStatics();
     }
 
-    static void ClearStatics()
+    internal static void ClearStatics()
     {
         StackManager.ResetStatics();
         InputController.ResetStatics();
