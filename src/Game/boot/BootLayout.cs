@@ -31,6 +31,7 @@ public static class BootLayout
         var scaler = canvasObj.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new(1136, 640);
         scaler.MatchWidthOrHeight = 1;
+        canvasObj.AddComponent<BootCanvasFit>().scaler = scaler;
 
         UiKit.Background(canvasObj, "day");
 
@@ -203,6 +204,10 @@ public static class BootLayout
         t.Font = "Comfortaa";
         t.Bold = true;
         t.FontSize = 84;
+        t.Wrap = false;
+        t.BestFit = true;
+        t.MaxSize = 84;
+        t.MinSize = 12;
         t.Color = Color.FromHex("#FF9F1C");
         t.OutlineColor = Color.FromHex("#9A4A00");
         t.OutlineWidth = 9;
@@ -215,6 +220,10 @@ public static class BootLayout
         s.Font = "Comfortaa";
         s.Bold = true;
         s.FontSize = 44;
+        s.Wrap = false;
+        s.BestFit = true;
+        s.MaxSize = 44;
+        s.MinSize = 12;
         s.Color = Color.FromHex("#7BD14B");
         s.OutlineColor = Color.FromHex("#2E7D1F");
         s.OutlineWidth = 6;
@@ -233,6 +242,23 @@ public static class BootLayout
         button.TargetGraphic = img;
         obj.SetActive(false);
         return obj;
+    }
+}
+
+/// <summary>Keeps the whole reference stage on screen: narrower screens than the reference match its width,
+/// wider ones its height.</summary>
+public sealed class BootCanvasFit : Component, IUpdatable
+{
+    public CanvasScaler? scaler;
+
+    protected override void OnEnabled() => OnUpdate();
+
+    public void OnUpdate()
+    {
+        if (scaler == null) return;
+        var v = Screen.ViewportPixels;
+        var aspect = v.Height <= 0 ? 1 : v.Width / v.Height;
+        scaler.MatchWidthOrHeight = aspect >= scaler.ReferenceResolution.X / scaler.ReferenceResolution.Y ? 1 : 0;
     }
 }
 
