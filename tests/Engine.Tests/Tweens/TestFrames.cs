@@ -1,9 +1,5 @@
 using Engine;
 
-// The world, the clock, the tween runner and the audio log are shared by the whole process,
-// so tests that step a world must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Engine.Tests;
 
 static class TestFrames
