@@ -32,7 +32,15 @@ public static class Program
         {
             return Usage($"--data-dir '{cl.DataDir}': {e.Message}");
         }
-        try { if (cl.LogFile != null) Log.AddSink(Log.FileSink(cl.LogFile)); }
+        try
+        {
+            if (cl.LogFile != null)
+            {
+                Log.AddSink(Log.FileSink(cl.LogFile));
+                // What played, on which source, with its length: the audio log in the game's log.
+                Audio.Log.Added += e => Log.Info("audio " + e);
+            }
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Usage($"--log '{cl.LogFile}': {e.Message}");

@@ -56,17 +56,18 @@ public sealed class DesktopWindow : Host
         OpenAudio();
     }
 
+    static RaylibAudioOutput? audio;
+
+    /// <summary>Opens the sound device and routes the game's audio to it; without one the game runs silent.</summary>
     static void OpenAudio()
     {
-        try
-        {
-            Raylib.InitAudioDevice();
-            IsAudioReady = Raylib.IsAudioDeviceReady();
-        }
+        try { audio = RaylibAudioOutput.Open(); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or InvalidOperationException)
         {
-            IsAudioReady = false;
+            audio = null;
         }
+        IsAudioReady = audio?.IsReady ?? false;
+        if (audio != null) Audio.Output = audio;
         if (!IsAudioReady) Log.Warning("No audio device; the game runs silent.");
     }
 
@@ -182,7 +183,7 @@ public sealed class DesktopWindow : Host
         gr?.Dispose(); gr = null;
         if (open)
         {
-            if (IsAudioReady) { Raylib.CloseAudioDevice(); IsAudioReady = false; }
+            if (audio != null) { Audio.Output = null!; audio.Dispose(); audio = null; IsAudioReady = false; }
             Raylib.CloseWindow();
             open = false;
         }

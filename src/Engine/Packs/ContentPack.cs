@@ -10,8 +10,9 @@ namespace Engine;
 /// </summary>
 public sealed class ContentPack : IDisposable
 {
-    /// <summary>Turns a clip's bytes into the audio layer's clip object; when unset, clips come back as <see cref="PackClip"/>.</summary>
-    public static Func<PackClip, object?>? ClipLoader { get; set; }
+    /// <summary>Turns a clip's bytes into the audio layer's clip object (an <see cref="AudioClip"/> unless replaced);
+    /// when set to null, clips come back as <see cref="PackClip"/>.</summary>
+    public static Func<PackClip, object?>? ClipLoader { get; set; } = clip => AudioClip.FromBytes(clip.Name, clip.Bytes);
 
     readonly object gate = new();
     readonly Dictionary<string, PackAsset> byName;

@@ -66,7 +66,7 @@ public class ArabicShaperTests
     }
 
     [Fact]
-    public void Shaped_sentences_use_only_glyphs_an_Arabic_font_has_and_draw_to_a_picture()
+    public void Shaped_sentences_draw_through_the_text_widget_with_real_glyphs()
     {
         var sentences = new[]
         {
@@ -74,22 +74,34 @@ public class ArabicShaperTests
             ArabicShaper.Shape("\u0633\u0644\u0627\u0645 \u0628\u0647 \u0628\u0627\u0632\u06CC \u062E\u0648\u0634 \u0622\u0645\u062F\u06CC\u062F"), // Persian
             ArabicShaper.Shape("\u06A9\u06BE\u06CC\u0644 \u0645\u06CC\u06BA \u062E\u0648\u0634 \u0622\u0645\u062F\u06CC\u062F 2"),          // Urdu, with a digit
         };
-        var tf = SKFontManager.Default.MatchCharacter('\uFEB3');
-        if (tf == null) return; // no Arabic font on this machine: nothing to draw with
-        using var font = new SKFont(tf, 40);
-        foreach (var s in sentences)
-        {
-            var glyphs = font.GetGlyphs(s);
-            for (int i = 0; i < glyphs.Length; i++)
-                if (s[i] != ' ' && !char.IsAsciiDigit(s[i])) Assert.True(glyphs[i] != 0, $"no glyph for U+{(int)s[i]:X4} in {tf.FamilyName}");
-        }
-        using var surface = SKSurface.Create(new SKImageInfo(720, 240));
-        surface.Canvas.Clear(SKColors.White);
-        using var paint = new SKPaint { Color = SKColors.Black, IsAntialias = true };
+        using var world = new World();
+        Screen.SetSize(720, 260);
+        var root = new SceneObject("Canvas");
+        root.AddComponent<Canvas>();
+        var labels = new List<Label>();
         for (int i = 0; i < sentences.Length; i++)
-            surface.Canvas.DrawText(sentences[i], 700, 60 + i * 70, SKTextAlign.Right, font, paint);
-        using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "shaped-sentences.png"), png.ToArray());
+        {
+            var o = new SceneObject("Line" + i, root);
+            o.Rect.Anchors(0, 1, 1, 1).SetPivot(0.5f, 1).At(0, -20 - i * 80).Sized(-40, 70);
+            var label = o.AddComponent<Label>();
+            label.Text = sentences[i];
+            label.FontSize = 40;
+            label.Color = Color.Black;
+            label.Alignment = TextAnchor.MiddleRight;
+            labels.Add(label);
+        }
+        foreach (var label in labels)
+        {
+            var glyphs = Engine.Tests.Text.TextTestKit.Glyphs(label.GetLayout());
+            Assert.NotEmpty(glyphs);
+            Assert.All(glyphs, g => Assert.True(g.Glyph != 0, $"missing glyph in {label.Text}"));
+        }
+        var png = Renderer.RenderPng(world, 720, 260);
+        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "shaped-sentences.png"), png);
+        using var bmp = SKBitmap.Decode(png);
+        var ink = Engine.Tests.Text.TextTestKit.Ink(bmp, bmp.GetPixel(1, 1));
+        Assert.True(ink.Width > 300 && ink.Height > 150, $"drawn area {ink}");
+        Screen.SetSize(1136, 640);
     }
 
     static string Hex(string s) => string.Join(" ", s.Select(c => c < 128 ? c.ToString() : ((int)c).ToString("X4")));

@@ -1,8 +1,5 @@
 using Engine;
 
-// The world, the clock, the tween runner and the audio log are shared by the whole process, so tests that
-// step a world must not run side by side (the assembly's one-at-a-time setting is in AssemblyInfo.cs).
-
 namespace Engine.Tests;
 
 static class TestFrames

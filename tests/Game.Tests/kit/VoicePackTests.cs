@@ -43,6 +43,9 @@ public class VoicePackTests
         Assert.True(pack != null, error);
         Assert.Equal("englishsound_en", pack.Name);
         Assert.All(Praise, clip => Assert.NotEmpty(pack.GetClipBytes(clip)!));
+        var great = pack.GetAsset<AudioClip>("Great");
+        Assert.NotNull(great);
+        Assert.InRange(great.Length, 0.3f, 3f);
     }
 
     [Fact]
