@@ -24,9 +24,12 @@ sealed class UiScene : IDisposable
     }
 
     /// <summary>A child of the canvas (or of a parent) at a screen position (its pivot), sized.</summary>
-    public SceneObject Box(string name, float x, float y, float w, float h, SceneObject? parent = null)
+    public SceneObject Box(string name, float x, float y, float w, float h, SceneObject? parent = null) => Box(Canvas, name, x, y, w, h, parent);
+
+    /// <summary>The same for any canvas: a direct child is placed from the canvas's bottom left, a deeper one from its parent's centre.</summary>
+    public static SceneObject Box(SceneObject canvas, string name, float x, float y, float w, float h, SceneObject? parent = null)
     {
-        var o = new SceneObject(name, parent ?? Canvas);
+        var o = new SceneObject(name, parent ?? canvas);
         if (parent == null) o.Rect.Anchor(0, 0);
         o.Rect.At(x, y).Sized(w, h);
         return o;

@@ -39,19 +39,21 @@ public class WidgetSheetTests
         public SceneObject MaskChild = null!;
     }
 
-    internal static Sheet Build(UiScene ui)
+    /// <summary>Builds the sheet on an 800x600 canvas whose units are pixels.</summary>
+    internal static Sheet Build(SceneObject canvas)
     {
+        SceneObject Box(string name, float x, float y, float w, float h, SceneObject? parent = null) => UiScene.Box(canvas, name, x, y, w, h, parent);
         var s = new Sheet();
-        Text(ui.Box("Title", 400, 570, 400, 40), "Text", "Widgets", 28);
+        Text(Box("Title", 400, 570, 400, 40), "Text", "Widgets", 28);
 
         // Toggles in a group, the middle one on.
-        var group = ui.Canvas.AddComponent<ToggleGroup>();
+        var group = canvas.AddComponent<ToggleGroup>();
         s.Toggles = new Toggle[3];
         for (int i = 0; i < 3; i++)
         {
-            var o = ui.Box("Toggle" + i, 60 + i * 60, 500, 44, 44);
+            var o = Box("Toggle" + i, 60 + i * 60, 500, 44, 44);
             var bg = Rounded(o, Panel, 10);
-            var check = ui.Box("Checkmark", 0, 0, 26, 26, o);
+            var check = Box("Checkmark", 0, 0, 26, 26, o);
             var cm = Rounded(check, Green, 13);
             var t = o.AddComponent<Toggle>();
             t.TargetGraphic = bg; t.Graphic = cm; t.Group = group;
@@ -60,7 +62,7 @@ public class WidgetSheetTests
         s.Toggles[1].IsOn = true;
 
         // A slider at 0.7.
-        var so = ui.Box("Slider", 460, 500, 260, 16);
+        var so = Box("Slider", 460, 500, 260, 16);
         Rounded(so, Panel, 8);
         var fillArea = new SceneObject("Fill Area", so); fillArea.Rect.Stretch();
         var fill = new SceneObject("Fill", fillArea); fill.Rect.SizeDelta = Vector2.Zero; Rounded(fill, Accent, 8);
@@ -71,7 +73,7 @@ public class WidgetSheetTests
         s.Slider.Value = 0.7f;
 
         // A scroll view with a column of buttons, scrolled a little.
-        var sv = ui.Box("Scroll View", 120, 300, 200, 240);
+        var sv = Box("Scroll View", 120, 300, 200, 240);
         Rounded(sv, Panel, 10);
         var vp = new SceneObject("Viewport", sv); vp.Rect.Stretch(6, 6, 6, 6); vp.AddComponent<RectMask>();
         var content = new SceneObject("Content", vp);
@@ -91,7 +93,7 @@ public class WidgetSheetTests
         s.Scroll.Viewport = vp.Rect; s.Scroll.Content = content.Rect; s.Scroll.Horizontal = false;
 
         // A grid of seven in three columns.
-        var grid = ui.Box("Grid", 400, 300, 210, 210);
+        var grid = Box("Grid", 400, 300, 210, 210);
         Rounded(grid, Panel, 10);
         var gl = grid.AddComponent<GridLayoutGroup>();
         gl.CellSize = new Vector2(60, 60); gl.Spacing = new Vector2(8, 8); gl.Padding = new Insets(6, 6, 6, 6);
@@ -106,10 +108,10 @@ public class WidgetSheetTests
         }
 
         // A rect mask cutting a large disc, and a sprite mask (a star) over a striped picture.
-        var rm = ui.Box("Rect Mask", 660, 360, 160, 90);
+        var rm = Box("Rect Mask", 660, 360, 160, 90);
         Rounded(rm, Panel, 0);
         rm.AddComponent<RectMask>();
-        var big = ui.Box("Disc", 60, 0, 160, 160, rm);
+        var big = Box("Disc", 60, 0, 160, 160, rm);
         var disc = big.AddComponent<Image>();
         disc.Sprite = Sprite.FromVector("disc", 1, 1, (c, r) => { using var p = new SKPaint { Color = SKColors.White, IsAntialias = true }; c.DrawOval(r, p); });
         disc.Color = Accent;
@@ -129,7 +131,7 @@ public class WidgetSheetTests
             using var p = new SKPaint { Color = SKColors.White, IsAntialias = true };
             c.DrawPath(path, p);
         });
-        var sm = ui.Box("Sprite Mask", 660, 220, 150, 150);
+        var sm = Box("Sprite Mask", 660, 220, 150, 150);
         var smImg = sm.AddComponent<Image>(); smImg.Sprite = star;
         sm.AddComponent<SpriteMask>().ShowMaskGraphic = false;
         for (int k = 0; k < 5; k++)
@@ -140,7 +142,7 @@ public class WidgetSheetTests
         }
 
         // An input field being edited and a dropdown with its list open.
-        var fo = ui.Box("InputField", 400, 130, 260, 44);
+        var fo = Box("InputField", 400, 130, 260, 44);
         Rounded(fo, Color.White, 8);
         var ft = new SceneObject("Text", fo); ft.Rect.Stretch(10, 0, 10, 0);
         var fl = ft.AddComponent<Label>(); fl.FontSize = 22; fl.Color = Ink; fl.Alignment = TextAnchor.MiddleLeft; fl.Wrap = false;
@@ -149,7 +151,7 @@ public class WidgetSheetTests
         s.Field = fo.AddComponent<InputField>();
         s.Field.TextComponent = fl; s.Field.Placeholder = pl; s.Field.CaretBlinkRate = 0;
 
-        var dd = ui.Box("Dropdown", 120, 130, 200, 44);
+        var dd = Box("Dropdown", 120, 130, 200, 44);
         Rounded(dd, Color.White, 8);
         var cap = new SceneObject("Label", dd); cap.Rect.Stretch(12, 0, 12, 0);
         var capL = cap.AddComponent<Label>(); capL.FontSize = 22; capL.Color = Ink; capL.Alignment = TextAnchor.MiddleLeft;
@@ -163,7 +165,7 @@ public class WidgetSheetTests
     public void Every_widget_draws_where_it_should()
     {
         using var ui = new UiScene();
-        var s = Build(ui);
+        var s = Build(ui.Canvas);
         ui.Frame();
         s.Scroll.VerticalNormalizedPosition = 0.5f;
         ui.Click(new Vector2(120, 130));
