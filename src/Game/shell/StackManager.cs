@@ -184,8 +184,7 @@ public sealed class StackManager : Singleton<StackManager>
         if (!GameDataManager.IsRateUsFlowEnable) return;
         Preferences.SetInt("RateUsDone", Preferences.GetInt("RateUsDone", 0) + 1);
         Log.Info("flow done_1");
-        // Opened through the device's link service once it exists.
-        Log.Info("Open URL: " + ConstantData.RATE_US);
+        Devices.Urls.OpenUrl(ConstantData.RATE_US);
     }
 
     /// <summary>Creates a built-in resource without putting it on the stack; with <paramref name="SpawnIfDuplicate"/>

@@ -187,9 +187,13 @@ public sealed class StackManagerTests : IDisposable
     [InlineData(false, 0)]
     public void Rating_counts_only_while_the_rate_flow_is_on(bool enabled, int expected)
     {
+        var urls = new FakeUrlOpener();
+        Devices.Urls = urls;
+        ConstantData.RATE_US = "https://store.example/app/zuzo";
         GameDataManager.IsRateUsFlowEnable = enabled;
         f.Stack.OpenRateUS();
         Assert.Equal(expected, Preferences.GetInt("RateUsDone"));
+        Assert.Equal(enabled ? new[] { ConstantData.RATE_US } : Array.Empty<string>(), urls.Opened);
     }
 
     SceneObject PrePlace(string name, bool isScreen)
