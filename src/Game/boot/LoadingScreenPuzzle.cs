@@ -36,7 +36,7 @@ public sealed class LoadingScreenPuzzle : Component
     protected override void OnEnabled()
     {
         var code = Preferences.GetString("DisplayLoadingScreenLocale", "EN");
-        if (txtLoadingScreen != null) txtLoadingScreen.Text = Preferences.GetString("DisplayLoadingScreen", "Loading...");
+        if (txtLoadingScreen != null) txtLoadingScreen.Text = ForDisplay(Preferences.GetString("DisplayLoadingScreen", "Loading..."), code);
 
         locales = localeData?.LocaleManagerData ?? new List<Locale>();
         foreach (var locale in locales)
@@ -44,6 +44,18 @@ public sealed class LoadingScreenPuzzle : Component
                 txtLoadingScreen.Font = locale.LanguageFont;
 
         Preferences.SetString("SelectedLanguageForDownload", Preferences.GetString("GameLanguageAfterDownload", "EN"));
+    }
+
+    /// <summary>The caption as drawn. A Hebrew caption is saved in reading order, and the text widget draws left to right,
+    /// so it is reversed here (the saved value stays as it is); Arabic-script captions are saved already shaped.</summary>
+    internal static string ForDisplay(string caption, string code)
+    {
+        if (code != "IW") return caption;
+        var elements = new List<string>();
+        var e = System.Globalization.StringInfo.GetTextElementEnumerator(caption);
+        while (e.MoveNext()) elements.Add(e.GetTextElement());
+        elements.Reverse();
+        return string.Concat(elements);
     }
 
     protected override void OnStart() => StartSequence(Begin());

@@ -130,7 +130,7 @@ public sealed class LocaleManager : Component
     /// A missing or broken table gives no entries.</summary>
     internal static IEnumerable<(string id, string text)> ReadStringTable(string code)
     {
-        var xml = Resources.LoadText(StringTablePrefix + code);
+        var xml = Resources.LoadText(StringTablePrefix + code.ToUpperInvariant());
         if (xml == null) { Log.Warning("No string table for " + code); return Array.Empty<(string, string)>(); }
         XDocument doc;
         try { doc = XDocument.Parse(xml); }

@@ -159,6 +159,16 @@ public class BootSceneTests : IDisposable
         Assert.Equal("HI", Preferences.GetString("SelectedLanguageForDownload"));
     }
 
+    [Fact]
+    public void A_hebrew_caption_is_saved_in_reading_order_and_drawn_reversed_for_the_left_to_right_widget()
+    {
+        Preferences.SetString("currentLocaleCode", "IW");
+        f.Start();
+        var saved = Preferences.GetString("DisplayLoadingScreen");
+        Assert.StartsWith("\u05D8", saved); // reading order: the first letter comes first
+        Assert.Equal(new string(saved.Reverse().ToArray()), f.Controller!.txtLoadingScreen!.Text);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(2, false)]
