@@ -49,6 +49,13 @@ public static class ChildNames
 
     public static bool IsValid(string? name) => Problem(name) == null;
 
+    /// <summary>
+    /// Whether a name already stored (in the children list or as the active child) may be used to open, rename or
+    /// delete its file. Older versions kept a name as typed, surrounding spaces included ("Anna " is the file
+    /// "Anna .xml", a plain file name everywhere), so such a child must stay reachable; every other rule holds.
+    /// </summary>
+    public static bool IsSafeStored(string? name) => name != null && Problem(name.Trim(' ')) == null;
+
     /// <summary>Whether two names would name the same file: compared trimmed, without regard to case, in one Unicode form.</summary>
     public static bool Same(string? a, string? b)
     {

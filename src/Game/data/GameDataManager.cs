@@ -103,14 +103,14 @@ public partial class GameDataManager : Singleton<GameDataManager>
     public static string ActiveChildName()
     {
         var name = Preferences.GetString(CurrentActiveFileKey, ChildDocument.DefaultChildName);
-        if (ChildNames.IsValid(name)) return name;
+        if (ChildNames.IsSafeStored(name)) return name;
         Log.Warning("GameDataManager: the stored active child's name cannot be a file name; using the default child");
         Preferences.SetString(CurrentActiveFileKey, ChildDocument.DefaultChildName);
         return ChildDocument.DefaultChildName;
     }
 
     static XDocument? ReadChild(string name) =>
-        ChildNames.IsValid(name)
+        ChildNames.IsSafeStored(name)
             ? XMLParser.ParseXML(ChildNames.FileName(name), XMLParser.FileLocation.PersistantResource, true, false)
             : null;
 
@@ -122,7 +122,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
     public bool CreateDataXML(string path, string fileName, string DefaultFileName, bool doOverrightForced)
     {
         var isList = fileName == ChildrenList.TemplateStem && DefaultFileName == ChildrenList.Template;
-        if (!isList && !ChildNames.IsValid(fileName))
+        if (!isList && !ChildNames.IsSafeStored(fileName))
         {
             Log.Error("GameDataManager: refused to create a child file: " + ChildNames.Problem(fileName));
             return false;
@@ -213,7 +213,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
         {
             var name = ChildrenList.NameOf(entry);
             if (name == null) continue;
-            if (!ChildNames.IsValid(name) || kept.Any(k => ChildNames.Same(k, name)))
+            if (!ChildNames.IsSafeStored(name) || kept.Any(k => ChildNames.Same(k, name)))
             {
                 Log.Warning("GameDataManager: dropped a children-list entry whose name cannot be a child's file name");
                 entry.Remove();
@@ -242,7 +242,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
         {
             var names = Directory.EnumerateFiles(folder, "*.xml")
                 .Select(Path.GetFileNameWithoutExtension)
-                .Where(n => n != null && ChildNames.IsValid(n))
+                .Where(n => n != null && ChildNames.IsSafeStored(n))
                 .Select(n => n!)
                 .Order(StringComparer.Ordinal);
             foreach (var n in names)
@@ -314,7 +314,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
         if (xDocUserData?.Root == null) return ProfileResult.NotLoaded;
         var entry = ChildrenList.Find(xDocUserData, OldXmlName);
         var oldName = entry == null ? null : ChildrenList.NameOf(entry);
-        if (entry == null || oldName == null || !ChildNames.IsValid(oldName)) return ProfileResult.NotFound;
+        if (entry == null || oldName == null || !ChildNames.IsSafeStored(oldName)) return ProfileResult.NotFound;
         if (ChildNames.Same(newXmlName, oldName) || ChildrenList.Find(xDocUserData, newXmlName) != null) return ProfileResult.NameTaken;
 
         var oldPath = XMLParser.DataFilePath(ChildNames.FileName(oldName));
@@ -366,7 +366,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
         var entry = ChildrenList.Find(xDocUserData, FileName);
         var name = entry == null ? null : ChildrenList.NameOf(entry);
         if (entry == null || name == null) return ProfileResult.NotFound;
-        if (!ChildNames.IsValid(name)) return ProfileResult.InvalidName;
+        if (!ChildNames.IsSafeStored(name)) return ProfileResult.InvalidName;
         if (CheckUsersCount() < 2) return ProfileResult.LastChild;
 
         var next = entry.NextNode;
@@ -391,7 +391,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
     /// <summary>Makes that child active after a delete; the profile list then switches to it, which raises the user-loaded event.</summary>
     public void LoadFirstUserAfterDeleteSelected(string UserName)
     {
-        if (!ChildNames.IsValid(UserName)) return;
+        if (!ChildNames.IsSafeStored(UserName)) return;
         StudentData = ReadChild(UserName);
         Preferences.SetString(CurrentActiveFileKey, UserName);
         ToSetBoolValuesOfUsers();
@@ -406,7 +406,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
         var entry = ChildrenList.Find(xDocUserData, name);
         var listed = entry == null ? null : ChildrenList.NameOf(entry);
         if (listed == null) return ProfileResult.NotFound;
-        if (!ChildNames.IsValid(listed)) return ProfileResult.InvalidName;
+        if (!ChildNames.IsSafeStored(listed)) return ProfileResult.InvalidName;
         Preferences.SetString(CurrentActiveFileKey, listed);
         LoadCurrentStudentData();
         ToSetBoolValuesOfUsers();
@@ -419,7 +419,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
     {
         if (StudentData == null) return false;
         var name = Preferences.GetString(CurrentActiveFileKey, ChildDocument.DefaultChildName);
-        if (!ChildNames.IsValid(name)) return false;
+        if (!ChildNames.IsSafeStored(name)) return false;
         return XMLParser.SaveXML(StudentData, ChildNames.FileName(name), true);
     }
 

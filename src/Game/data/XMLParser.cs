@@ -64,12 +64,14 @@ public static class XMLParser
             }
             case FileLocation.ApplicationResource:
             {
-                var text = Resources.LoadText(path);
-                if (text == null) return null;
-                try { return XDocument.Parse(text); }
-                catch (XmlException e)
+                try
                 {
-                    Log.Error($"XMLParser: built-in '{path}' is not XML: {e.Message}");
+                    var text = Resources.LoadText(path);
+                    return text == null ? null : XDocument.Parse(text);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"XMLParser: built-in '{path}' could not be read: {e.Message}");
                     return null;
                 }
             }

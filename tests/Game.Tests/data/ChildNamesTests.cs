@@ -43,6 +43,18 @@ public class ChildNamesTests
     [InlineData("null")]
     public void Plain_names_are_accepted(string name) => Assert.True(ChildNames.IsValid(name));
 
+    [Theory]
+    [InlineData("Anna ", true)]
+    [InlineData("  Anna Maria ", true)]
+    [InlineData("Anna\t", false)]
+    [InlineData("   ", false)]
+    [InlineData("../x ", false)]
+    [InlineData(" con", false)]
+    [InlineData("name. ", false)]
+    [InlineData("UserData ", false)]
+    public void Stored_names_may_keep_surrounding_spaces_and_nothing_else(string name, bool safe) =>
+        Assert.Equal(safe, ChildNames.IsSafeStored(name));
+
     [Fact]
     public void Names_compare_as_the_file_system_would()
     {

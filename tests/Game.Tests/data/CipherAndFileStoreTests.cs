@@ -76,6 +76,7 @@ public class CipherAndFileStoreTests : IDisposable
         Assert.True(XMLParser.fileExists("DataFiles/NoSuchTable", XMLParser.FileLocation.ApplicationResource));
         Assert.Null(XMLParser.ParseXML("DataFiles/NoSuchTable", XMLParser.FileLocation.ApplicationResource, false, false));
         Assert.NotNull(XMLParser.ParseXML("DataFiles/Child 1", XMLParser.FileLocation.ApplicationResource, false, false));
+        Assert.Null(XMLParser.ParseXML("DataFiles/No\0Such", XMLParser.FileLocation.ApplicationResource, false, false)); // a path the system refuses
     }
 
     sealed class Crash : Exception { }

@@ -223,6 +223,34 @@ public class GameDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_child_an_older_version_saved_with_a_space_around_its_name_stays_reachable()
+    {
+        StartedStore();
+        data.Restart();
+        // Older versions kept the name as typed: "Anna " lives in "Anna .xml".
+        var anna = XMLParser.ParseXML("DataFiles/Child 1", XMLParser.FileLocation.ApplicationResource, false, false)!;
+        SetMusic(anna, "1");
+        Assert.True(XMLParser.SaveXML(anna, "Anna .xml", true));
+        Assert.True(XMLParser.SaveXML(XDocument.Parse("<Children><StudentName Name=\"Child 1\" IsActive=\"false\" />" +
+                                                      "<StudentName Name=\"Anna \" IsActive=\"true\" /></Children>"), "UserData.xml", true));
+        Preferences.SetString("CurrentActiveFile", "Anna ");
+
+        var store = StartedStore();
+        Assert.Equal("Anna ", Preferences.GetString("CurrentActiveFile"));
+        Assert.Equal(1, GameDataManager.GetPrefsValueInt("isMusicEnabled", 0));
+        Assert.Equal(ProfileResult.Done, store.SwitchStudent("Child 1"));
+        Assert.Equal(new[] { "Child 1*", "Anna " }, ListOnDisk());
+        Assert.Equal(ProfileResult.Done, store.SwitchStudent("Anna "));
+        Assert.Equal(1, GameDataManager.GetPrefsValueInt("isMusicEnabled", 0));
+
+        // A rename moves the child to a name of today's rules, progress and all.
+        Assert.Equal(ProfileResult.Done, store.RenameStudent("Bella", "Anna "));
+        Assert.False(File.Exists(data.PathOf("Anna .xml")));
+        Assert.Equal("1", ReadFile("Bella.xml")!.Root!.Element("Prefference")!.Element("isMusicEnabled")!.Attribute("Value")!.Value);
+        Assert.Equal(new[] { "Child 1", "Bella*" }, ListOnDisk());
+    }
+
+    [Fact]
     public void An_unreadable_children_list_is_kept_aside_and_rebuilt_from_the_children_files()
     {
         var store = StartedStore();
