@@ -74,6 +74,9 @@ public partial class GameDataManager : Singleton<GameDataManager>
     {
         FillBundleOldNewNames();
 
+        // A lost children list must not hide the children whose files are still here.
+        var listWasMissing = !XMLParser.fileExists(ChildrenList.FileName, XMLParser.FileLocation.PersistantResource);
+
         if (CreateDataXML(ChildDocument.TemplateFolder, ActiveChildName(), ChildDocument.ChildTemplate, false))
         {
             LoadCurrentStudentData();
@@ -84,7 +87,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
 
         StartSequence(DoCheckPreviousData());
 
-        LoadChildrenList();
+        LoadChildrenList(listWasMissing);
 
         EditUserDetails.OnEditUserDetails -= OnEditUserDetails;
         EditUserDetails.OnEditUserDetails += OnEditUserDetails;
@@ -203,10 +206,11 @@ public partial class GameDataManager : Singleton<GameDataManager>
     /// names, or that name the same file as an earlier entry, are dropped before any file is touched through them.
     /// The active child is always listed.
     /// </summary>
-    void LoadChildrenList()
+    void LoadChildrenList(bool listWasMissing = false)
     {
-        xDocUserData = XMLParser.ParseXML(ChildrenList.FileName, XMLParser.FileLocation.PersistantResource, true, false);
-        if (xDocUserData?.Root == null) xDocUserData = RebuildChildrenList();
+        xDocUserData = listWasMissing ? null : XMLParser.ParseXML(ChildrenList.FileName, XMLParser.FileLocation.PersistantResource, true, false);
+        var rebuilt = xDocUserData?.Root == null;
+        if (rebuilt) xDocUserData = RebuildChildrenList(keepBrokenCopy: !listWasMissing);
 
         var kept = new List<string>();
         foreach (var entry in ChildrenList.Entries(xDocUserData).ToList())
@@ -224,12 +228,13 @@ public partial class GameDataManager : Singleton<GameDataManager>
 
         var active = ActiveChildName();
         if (!IsStudentAddAlready(active)) OnAddNewUser(active, true);
+        else if (rebuilt) ToSetBoolValuesOfUsers();
     }
 
-    XDocument RebuildChildrenList()
+    XDocument RebuildChildrenList(bool keepBrokenCopy)
     {
         var full = XMLParser.DataFilePath(ChildrenList.FileName);
-        if (full != null && File.Exists(full))
+        if (keepBrokenCopy && full != null && File.Exists(full))
         {
             Log.Error("GameDataManager: the children list could not be read; it is kept as UserData.xml.broken and rebuilt");
             try { File.Copy(full, full + ".broken", true); }
@@ -270,7 +275,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
         Preferences.SetString(CurrentActiveFileKey, FileName);
         LoadCurrentStudentData();
         OnAddNewUser(FileName, true);
-        return ProfileResult.Done;
+        return listSaved ? ProfileResult.Done : ProfileResult.ListNotSaved;
     }
 
     /// <summary>Appends a child to the list, marks the active child and saves the list.</summary>
@@ -288,8 +293,11 @@ public partial class GameDataManager : Singleton<GameDataManager>
         var active = Preferences.GetString(CurrentActiveFileKey, ChildDocument.DefaultChildName);
         foreach (var e in ChildrenList.Entries(xDocUserData))
             e.SetAttributeValue(ChildrenList.IsActiveAttribute, ChildrenList.NameOf(e) == active ? "true" : "false");
-        SaveUserData();
+        listSaved = SaveUserData();
     }
+
+    // Whether the last marking of the active child reached the list file, so an add can say when it did not.
+    bool listSaved = true;
 
     /// <summary>Whether a listed child has that name, as the file system compares names (case and surrounding blanks aside).</summary>
     public bool IsStudentAddAlready(string EnterName) => ChildrenList.Find(xDocUserData, EnterName) != null;
@@ -377,7 +385,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
             if (next != null) next.AddBeforeSelf(entry); else parent.Add(entry);
             return ProfileResult.FileError;
         }
-        XMLParser.DeleteFile(ChildNames.FileName(name));
+        var fileDeleted = XMLParser.DeleteFile(ChildNames.FileName(name));
 
         AddEditUserPopUp.StudentName = LoadCreatedUserDataFromAddUser();
         if (ChildNames.Same(name, Preferences.GetString(CurrentActiveFileKey, "")))
@@ -385,7 +393,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
             var first = ChildrenList.Names(xDocUserData).FirstOrDefault();
             if (first != null) LoadFirstUserAfterDeleteSelected(first);
         }
-        return ProfileResult.Done;
+        return fileDeleted ? ProfileResult.Done : ProfileResult.FileNotDeleted;
     }
 
     /// <summary>Makes that child active after a delete; the profile list then switches to it, which raises the user-loaded event.</summary>

@@ -18,4 +18,8 @@ public enum ProfileResult
     NotLoaded,
     /// <summary>A file could not be written, renamed or deleted, or a template is missing; nothing was changed.</summary>
     FileError,
+    /// <summary>The change is made, but the children list file could not be written; the next save of the list writes it.</summary>
+    ListNotSaved,
+    /// <summary>The child is no longer listed, but its file could not be deleted and stays in the data folder.</summary>
+    FileNotDeleted,
 }

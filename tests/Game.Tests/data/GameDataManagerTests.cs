@@ -263,6 +263,36 @@ public class GameDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_lost_children_list_is_rebuilt_from_the_children_files_so_no_child_goes_missing()
+    {
+        var store = StartedStore();
+        store.CreateNewStudent("Anna");
+        data.Restart();
+        File.Delete(data.PathOf("UserData.xml"));
+        StartedStore();
+        Assert.Equal(new[] { "Anna*", "Child 1" }, ListOnDisk().Order());
+        Assert.False(File.Exists(data.PathOf("UserData.xml.broken")));
+    }
+
+    [Fact]
+    public void An_add_or_delete_whose_file_work_failed_says_so()
+    {
+        var store = StartedStore();
+        XMLParser.BeforeRename = tmp => { if (tmp.EndsWith("UserData.xml.tmp")) throw new IOException("disk full"); };
+        try { Assert.Equal(ProfileResult.ListNotSaved, store.CreateNewStudent("Anna")); }
+        finally { XMLParser.BeforeRename = null; }
+        Assert.True(File.Exists(data.PathOf("Anna.xml")));
+        Assert.True(store.IsStudentAddAlready("Anna"));
+
+        // A child file held open elsewhere on some systems, or a folder in its place here, cannot be deleted.
+        Assert.Equal(ProfileResult.Done, store.CreateNewStudent("Bella"));
+        File.Delete(data.PathOf("Bella.xml"));
+        Directory.CreateDirectory(data.PathOf("Bella.xml"));
+        Assert.Equal(ProfileResult.FileNotDeleted, store.OnDeleteXml("Bella"));
+        Assert.False(store.IsStudentAddAlready("Bella"));
+    }
+
+    [Fact]
     public void A_missing_template_is_reported_as_a_failure()
     {
         var store = StartedStore();
