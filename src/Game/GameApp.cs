@@ -54,6 +54,9 @@ public static class GameApp
         input.UIEventSystem = eventSystem;
 
         new SceneObject("AudioManager").AddComponent<AudioManager>();
+        // The pack registry reads its tables when enabled; the country service learns the device country when it starts.
+        new SceneObject("AssetBundleManager").AddComponent<AssetBundleManager>();
+        new SceneObject("ShopController").AddComponent<ShopController>();
 
         var stack = new SceneObject("StackManager").AddComponent<StackManager>();
         stack.canvas = uiCanvas;

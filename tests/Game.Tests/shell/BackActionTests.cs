@@ -176,7 +176,7 @@ public sealed class BackActionTests : IDisposable
             root.AddComponent<RecordingLanguagePopup>();
             return root;
         });
-        new SceneObject("Packs").AddComponent<AssetBundleManager>().isFirstLaunchDetection = detecting;
+        AssetBundleManager.Instance!.isFirstLaunchDetection = detecting;
         var popup = f.Stack.SpawnUIScreen("SelectLanguagePopup", false, true)!;
         var component = popup.GetComponent<RecordingLanguagePopup>()!;
         Assert.Same(f.UI.CanvasUI, popup.Parent);

@@ -95,6 +95,7 @@ public sealed class GameSceneFixture : IDisposable
         ScreenManager.Instance = null;
         LocaleManager.ResetStatics();
         AssetBundleManager.ResetStatics();
+        GameDataManager.ResetShared();
         LoadingCanvasAdjust.Instance = null;
         DeviceLocale.Reset();
         ArabicShaping.Reset();

@@ -18,6 +18,16 @@ public sealed class SmallServicesTests : IDisposable
     }
 
     [Fact]
+    public void The_game_scene_knows_the_device_country_and_the_voice_pack_table_once_started()
+    {
+        DeviceLocale.Country = "in";
+        f.World.LoadScene(GameApp.GameScene);
+        f.Step(2);
+        Assert.Equal("IN", ShopController.Instance.detectedCountryCode);
+        Assert.NotNull(AssetBundleManager.objLanguagesBundleNames);
+    }
+
+    [Fact]
     public void The_connectivity_service_survives_a_scene_load()
     {
         var net = InternetConnectionController.Instance;
