@@ -113,7 +113,7 @@ public sealed class Animator : Component, IUpdatable
     internal void Advance(float dt)
     {
         if (current == null || controller == null) return;
-        var from = freshState ? -1 : time;
+        var from = freshState ? StartBound(time) : time;
         freshState = false;
         time += dt * current.Speed;
         FireEvents(from, time);
@@ -129,10 +129,14 @@ public sealed class Animator : Component, IUpdatable
             current = target;
             time = t.Offset * Length;
             StateChanged?.Invoke(target.Name);
-            FireEvents(-1, time);
+            FireEvents(StartBound(time), time);
         }
         Sample();
     }
+
+    /// <summary>The lower bound for events of a state entered at <paramref name="start"/>: events from there on
+    /// fire (those at 0 too when it starts at 0), those before it do not.</summary>
+    static float StartBound(float start) => start <= 0 ? -1 : MathF.BitDecrement(start);
 
     AnimatorTransition? NextTransition()
     {

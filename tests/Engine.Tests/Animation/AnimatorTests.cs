@@ -88,6 +88,17 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Playing_a_state_from_partway_skips_the_events_before_that_point()
+    {
+        var (w, _, anim, rec) = Make();
+        using var _ = w;
+        w.Run(1);
+        anim.Play("Open", 0.6f); // 0.3 s in: past "OnOpened" at 0.25, before "Said" at 0.4
+        w.Run(30);
+        Assert.Equal(new[] { "said hi" }, rec.Calls);
+    }
+
+    [Fact]
     public void Play_switches_now_and_reenabling_starts_over_in_the_default_state()
     {
         var (w, root, anim, _) = Make();
