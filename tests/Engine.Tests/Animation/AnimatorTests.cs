@@ -131,4 +131,19 @@ public class AnimatorTests
         Assert.Equal(new[] { "opened", "opened", "opened" }, rec.Calls);
         Assert.Equal(1.53f, o.Rect.LocalScale.X, 1);
     }
+
+    [Fact]
+    public void An_exit_time_move_and_an_event_at_the_end_come_on_the_frame_the_clip_ends()
+    {
+        using var w = new World();
+        var o = new SceneObject("Door");
+        var rec = o.AddComponent<Receiver>();
+        var swing = new AnimationClip { Name = "swing" }.Curve(AnimatedProperty.Rotation, "", (0, 0), (1, 90)).Event(1, "OnOpened");
+        var anim = o.AddComponent<Animator>();
+        anim.Controller = new AnimatorController().State("Swing", swing).State("Open", null).Transition("Swing", "Open", exitTime: 1);
+        w.Run(59);
+        Assert.Equal(("Swing", 0), (anim.CurrentStateName, rec.Calls.Count));
+        w.Run(1);
+        Assert.Equal(("Open", 1), (anim.CurrentStateName, rec.Calls.Count));
+    }
 }
