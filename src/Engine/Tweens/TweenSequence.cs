@@ -100,7 +100,9 @@ public sealed class TweenSequence : Tween
             try
             {
                 if (local < 0) { if (t.HasBegun) t.Goto(t.Delay); continue; }
-                if (forward && t.IsComplete && local >= t.TotalDuration) continue;
+                // Already shown at its end and still past it: nothing to redo (nor its end callbacks again). Going
+                // forward again after a swing back (yoyo), a completed tween plays on to its end once more.
+                if (local >= t.TotalDuration && t.Elapsed >= t.TotalDuration && (forward ? t.IsComplete : t.HasBegun)) continue;
                 if (t.Goto(Math.Min(local, t.TotalDuration))) t.MarkChildComplete();
             }
             catch (Exception e) { Log.Error($"Tween in sequence: {e.Message}"); t.Kill(); }

@@ -107,6 +107,24 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_yoyo_sequence_swings_its_tweens_back_and_forth_to_their_ends()
+    {
+        using var w = new World();
+        float v = -1;
+        int steps = 0, calls = 0;
+        var first = Tween.Float(0, 10, 0.5f, x => v = x).SetEase(Ease.Linear).OnStepComplete(() => steps++);
+        Tween.Sequence().Append(first).AppendCallback(() => calls++).Append(Tween.Float(0, 1, 0.5f, _ => { }))
+            .SetLoops(3, Tween.LoopKind.Yoyo);
+        w.Run(75); // swinging back through the second tween
+        Assert.Equal((10f, 1), (v, steps));
+        w.Run(30); // half way back through the first
+        Assert.Equal(5, v, 1);
+        w.Run(75); // forward again to the end
+        Assert.Equal(10, v);
+        Assert.Equal((2, 3), (steps, calls));
+    }
+
+    [Fact]
     public void Kill_by_target_stops_only_that_targets_tweens_and_destroyed_targets_stop_silently()
     {
         using var w = new World();
