@@ -14,7 +14,10 @@ public sealed class Animator : Component, IUpdatable
     readonly Dictionary<string, float> values = new(StringComparer.Ordinal);
     readonly HashSet<string> triggers = new(StringComparer.Ordinal);
     AnimatorState? current;
-    float time; // seconds into the current state
+    // Seconds into the current state, summed in double so that exit times and events come on their frame
+    // of the fixed step (60 float steps of 1/60 s fall short of 1 s).
+    double time;
+    float Now => (float)time;
     bool freshState;
 
     public AnimatorController? Controller
@@ -33,7 +36,7 @@ public sealed class Animator : Component, IUpdatable
     public bool IsInState(string name) => current?.Name == name;
     float Length => current?.Clip is { Length: > 0 } c ? c.Length : 1;
     /// <summary>Seconds into the current state divided by its clip's length; goes past 1 as a looping clip repeats.</summary>
-    public float NormalizedTime => current == null ? 0 : time / Length;
+    public float NormalizedTime => current == null ? 0 : Now / Length;
 
     public static int StringToHash(string name)
     {
@@ -113,10 +116,10 @@ public sealed class Animator : Component, IUpdatable
     internal void Advance(float dt)
     {
         if (current == null || controller == null) return;
-        var from = freshState ? -1 : time;
+        var from = freshState ? StartBound(Now) : Now;
         freshState = false;
         time += dt * current.Speed;
-        FireEvents(from, time);
+        FireEvents(from, Now);
         Sample(); // the state shows where it got to, even if it is left this frame
         // At most a few moves in one frame, so a machine with a cycle of instant moves cannot hang.
         for (int hop = 0; hop < 4; hop++)
@@ -129,10 +132,14 @@ public sealed class Animator : Component, IUpdatable
             current = target;
             time = t.Offset * Length;
             StateChanged?.Invoke(target.Name);
-            FireEvents(-1, time);
+            FireEvents(StartBound(Now), Now);
         }
         Sample();
     }
+
+    /// <summary>The lower bound for events of a state entered at <paramref name="start"/>: events from there on
+    /// fire (those at 0 too when it starts at 0), those before it do not.</summary>
+    static float StartBound(float start) => start <= 0 ? -1 : MathF.BitDecrement(start);
 
     AnimatorTransition? NextTransition()
     {
@@ -164,7 +171,7 @@ public sealed class Animator : Component, IUpdatable
     void Sample()
     {
         if (current?.Clip is not { } clip) return;
-        clip.SampleOnto(Object, LocalTime(clip, time));
+        clip.SampleOnto(Object, LocalTime(clip, Now));
     }
 
     static float LocalTime(AnimationClip clip, float t)

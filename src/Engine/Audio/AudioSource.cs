@@ -11,7 +11,9 @@ public sealed class AudioSource : Component, IUpdatable
     sealed class Voice
     {
         public required AudioClip Clip;
-        public float Time, Scale = 1;
+        // Played seconds summed in double, so a 2 s clip ends on frame 120 of the 1/60 s step, not a frame late.
+        public double Time;
+        public float Scale = 1;
         public int Device;
     }
 
@@ -19,7 +21,7 @@ public sealed class AudioSource : Component, IUpdatable
     readonly List<Voice> oneShots = new();
     float volume = 1;
     bool mute, paused;
-    float? delayLeft;
+    double? delayLeft;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -32,12 +34,18 @@ public sealed class AudioSource : Component, IUpdatable
     /// <summary>Seconds into the main clip; setting it moves the playback (device voices restart there).</summary>
     public float Time
     {
-        get => main?.Time ?? 0;
+        get => (float)(main?.Time ?? 0);
         set
         {
             if (main == null) return;
             main.Time = Math.Clamp(value, 0, main.Clip.Length);
-            if (main.Device != 0) { Audio.Output.Stop(main.Device); main.Device = paused ? 0 : Audio.Output.Start(main.Clip, EffectiveVolume(1), Loop, main.Time); }
+            if (main.Device != 0)
+            {
+                // A paused voice restarts paused, so that Resume still has a voice to resume.
+                Audio.Output.Stop(main.Device);
+                main.Device = Audio.Output.Start(main.Clip, EffectiveVolume(1), Loop, (float)main.Time);
+                if (paused && main.Device != 0) Audio.Output.Pause(main.Device);
+            }
         }
     }
     /// <summary>The name the log uses for this source.</summary>
@@ -150,14 +158,14 @@ public sealed class AudioSource : Component, IUpdatable
     internal void Advance(float dt)
     {
         if (paused) return;
-        if (delayLeft is float left)
+        if (delayLeft is double left)
         {
             left -= dt;
             if (left > 0) { delayLeft = left; }
             else
             {
                 Play();
-                if (main != null) Step(main, -left);
+                if (main != null) Step(main, (float)-left);
             }
         }
         else if (main != null) Step(main, dt);

@@ -133,7 +133,7 @@ public sealed class DesktopCloudStorage : ICloudStorage
         if (Web.IsWebAddress(where))
         {
             c.Request = Web.Download(where, Path.GetDirectoryName(incoming)!, Path.GetFileName(incoming),
-                res => { if (res.Ok) Adopt(); else c.Fail(res.Failure, res.Error); },
+                res => { if (res.Ok) Adopt(); else { cache.RemoveFolderIfEmpty(packName); c.Fail(res.Failure, res.Error); } },
                 p => c.SetBytes(p.BytesReceived, p.TotalBytes));
             return c;
         }
@@ -155,6 +155,7 @@ public sealed class DesktopCloudStorage : ICloudStorage
             {
                 if (error == null) { Adopt(); return; }
                 try { File.Delete(incoming); } catch (IOException) { }
+                cache.RemoveFolderIfEmpty(packName);
                 c.Fail(error == "not found" ? NetFailure.HttpStatus : NetFailure.Storage, error);
             });
         });

@@ -70,18 +70,21 @@ public sealed class PackCache
         var target = PathFor(name, version);
         if (target == null) { error = $"'{name}' / '{version}' is not a usable pack name and version"; return false; }
         var tmp = target + ".incoming";
+        // A pack folder made for a store that fails goes again, so the cache is left as it was.
+        var newFolder = !Directory.Exists(Path.GetDirectoryName(target));
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(packFile, tmp, overwrite: true);
-            return Adopt(name, version, tmp, target, out error);
+            if (Adopt(name, version, tmp, target, out error)) return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(tmp);
             error = "pack cannot be stored: " + e.Message;
-            return false;
         }
+        if (newFolder) RemoveFolderIfEmpty(name);
+        return false;
     }
 
     /// <summary>Stores pack bytes as that version; false with the reason when they are not that pack.</summary>
@@ -90,18 +93,21 @@ public sealed class PackCache
         var target = PathFor(name, version);
         if (target == null) { error = $"'{name}' / '{version}' is not a usable pack name and version"; return false; }
         var tmp = target + ".incoming";
+        // A pack folder made for a store that fails goes again, so the cache is left as it was.
+        var newFolder = !Directory.Exists(Path.GetDirectoryName(target));
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.WriteAllBytes(tmp, pack);
-            return Adopt(name, version, tmp, target, out error);
+            if (Adopt(name, version, tmp, target, out error)) return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(tmp);
             error = "pack cannot be stored: " + e.Message;
-            return false;
         }
+        if (newFolder) RemoveFolderIfEmpty(name);
+        return false;
     }
 
     /// <summary>
@@ -112,7 +118,9 @@ public sealed class PackCache
     {
         var target = PathFor(name, version);
         if (target == null) { TryDelete(incomingFile); error = $"'{name}' / '{version}' is not a usable pack name and version"; return false; }
-        return Adopt(name, version, incomingFile, target, out error);
+        if (Adopt(name, version, incomingFile, target, out error)) return true;
+        RemoveFolderIfEmpty(name);
+        return false;
     }
 
     /// <summary>Where a download of that version should be written before <see cref="StoreIncoming"/>.</summary>
@@ -171,7 +179,8 @@ public sealed class PackCache
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"Pack cache: {e.Message}"); }
     }
 
-    void RemoveFolderIfEmpty(string name)
+    /// <summary>Removes a pack's folder when nothing is left in it (after a failed download into it).</summary>
+    internal void RemoveFolderIfEmpty(string name)
     {
         var dir = FolderFor(name);
         try { if (dir != null && Directory.Exists(dir) && !Directory.EnumerateFileSystemEntries(dir).Any()) Directory.Delete(dir); }

@@ -152,7 +152,11 @@ public static class ArabicShaper
     // ---- display order ----
 
     static bool IsRtl(char c) =>
-        c is >= '\u0590' and <= '\u08FF' && !IsArabicDigit(c) || c is >= '\uFB1D' and <= '\uFDFF' || c is >= '\uFE70' and <= '\uFEFF';
+        c is >= '\u0590' and <= '\u08FF' && !IsArabicDigit(c) && !IsArabicNumberSeparator(c) || c is >= '\uFB1D' and <= '\uFDFF' || c is >= '\uFE70' and <= '\uFEFF';
+
+    // The Arabic decimal and thousands separators belong to the number around them (like '.' and ','),
+    // so they are neutral here and "٣٫٥" keeps its order.
+    static bool IsArabicNumberSeparator(char c) => c is '\u066B' or '\u066C';
 
     static bool IsArabicDigit(char c) => c is >= '\u0660' and <= '\u0669' or >= '\u06F0' and <= '\u06F9';
 

@@ -157,7 +157,7 @@ public sealed class SkeletonState
                 if (e.MixTime >= e.MixDuration) e.MixingFrom = null;
             }
             var prev = e.TrackTime;
-            e.TrackTime += dt;
+            e.AddTime(dt);
             if (!e.started)
             {
                 if (e.TrackTime < 0) continue;
@@ -182,7 +182,7 @@ public sealed class SkeletonState
                 Begin(next);
                 if (tracks[i] != next) continue;
                 var p = next.TrackTime;
-                next.TrackTime += over;
+                next.AddTime(over);
                 Advance(i, next, p);
             }
         }

@@ -10,7 +10,10 @@ public sealed class TrackEntry
     public int TrackIndex { get; }
     public bool Loop { get; set; }
     /// <summary>Seconds played on the track (below 0 while a delayed start waits).</summary>
-    public float TrackTime { get; set; }
+    public float TrackTime { get => (float)trackTime; set => trackTime = value; }
+    // Summed in double: 60 float steps of 1/60 s fall short of 1 s and would end each loop a frame late.
+    double trackTime;
+    internal void AddTime(float dt) => trackTime += dt;
     public float TimeScale { get; set; } = 1;
     /// <summary>Seconds over which this entry blends in from the one it replaces.</summary>
     public float MixDuration { get; set; }

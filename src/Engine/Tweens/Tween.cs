@@ -16,6 +16,9 @@ public class Tween
     Action<float>? apply;
     readonly float duration;
     float elapsed;
+    // The clock's steps summed in double: 60 float steps of 1/60 s fall short of 1 s and would end a
+    // 1 s tween a frame late.
+    double stepped;
     bool begun;
     int loopsDone;
 
@@ -105,7 +108,8 @@ public class Tween
     {
         if (!IsActive || IsPaused) return;
         if (TargetGone) { IsActive = false; return; }
-        if (Goto(elapsed + (RealTime ? clock.RealDeltaTime : clock.DeltaTime))) Finish();
+        stepped += RealTime ? clock.RealDeltaTime : clock.DeltaTime;
+        if (Goto((float)stepped)) Finish();
     }
 
     void EnsureBegun()
@@ -179,6 +183,7 @@ public class Tween
         loopsDone = 0;
         IsComplete = false;
         elapsed = 0;
+        stepped = 0;
     }
 
     private protected virtual void RewindValues() => ApplyProgress(0);

@@ -72,21 +72,37 @@ public sealed class TweenSequence : Tween
         var from = lastTime;
         lastTime = time;
 
-        foreach (var (at, action) in callbacks.ToArray())
+        if (forward)
         {
-            var crossed = forward ? at > from && at <= time || (from < 0 && at == 0) : at >= time && at < from;
-            if (crossed) action();
+            // In timeline order: what played before a callback shows its state at the callback's time first,
+            // so a callback after a tween sees that tween at its end; tweens from that time on start after it.
+            var crossed = callbacks.Where(c => c.at > from && c.at <= time || (from < 0 && c.at == 0)).OrderBy(c => c.at).ToList();
+            foreach (var (at, action) in crossed)
+            {
+                RenderItems(at, true, before: at);
+                action();
+            }
         }
+        else
+            foreach (var (at, action) in callbacks.ToArray())
+                if (at >= time && at < from) action();
 
+        RenderItems(time, forward, before: float.PositiveInfinity);
+    }
+
+    void RenderItems(float time, bool forward, float before)
+    {
         var order = forward ? items : Enumerable.Reverse(items);
         foreach (var (at, t) in order.ToArray())
         {
-            if (!t.IsActive || t.TargetGone) continue;
+            if (at >= before || !t.IsActive || t.TargetGone) continue;
             var local = time - at;
             try
             {
                 if (local < 0) { if (t.HasBegun) t.Goto(t.Delay); continue; }
-                if (forward && t.IsComplete && local >= t.TotalDuration) continue;
+                // Already shown at its end and still past it: nothing to redo (nor its end callbacks again). Going
+                // forward again after a swing back (yoyo), a completed tween plays on to its end once more.
+                if (local >= t.TotalDuration && t.Elapsed >= t.TotalDuration && (forward ? t.IsComplete : t.HasBegun)) continue;
                 if (t.Goto(Math.Min(local, t.TotalDuration))) t.MarkChildComplete();
             }
             catch (Exception e) { Log.Error($"Tween in sequence: {e.Message}"); t.Kill(); }

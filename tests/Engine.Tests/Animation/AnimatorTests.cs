@@ -88,6 +88,17 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Playing_a_state_from_partway_skips_the_events_before_that_point()
+    {
+        var (w, _, anim, rec) = Make();
+        using var _ = w;
+        w.Run(1);
+        anim.Play("Open", 0.6f); // 0.3 s in: past "OnOpened" at 0.25, before "Said" at 0.4
+        w.Run(30);
+        Assert.Equal(new[] { "said hi" }, rec.Calls);
+    }
+
+    [Fact]
     public void Play_switches_now_and_reenabling_starts_over_in_the_default_state()
     {
         var (w, root, anim, _) = Make();
@@ -119,5 +130,20 @@ public class AnimatorTests
         w.Run(76); // 1.27 s: past the event of the third loop of 0.5 s
         Assert.Equal(new[] { "opened", "opened", "opened" }, rec.Calls);
         Assert.Equal(1.53f, o.Rect.LocalScale.X, 1);
+    }
+
+    [Fact]
+    public void An_exit_time_move_and_an_event_at_the_end_come_on_the_frame_the_clip_ends()
+    {
+        using var w = new World();
+        var o = new SceneObject("Door");
+        var rec = o.AddComponent<Receiver>();
+        var swing = new AnimationClip { Name = "swing" }.Curve(AnimatedProperty.Rotation, "", (0, 0), (1, 90)).Event(1, "OnOpened");
+        var anim = o.AddComponent<Animator>();
+        anim.Controller = new AnimatorController().State("Swing", swing).State("Open", null).Transition("Swing", "Open", exitTime: 1);
+        w.Run(59);
+        Assert.Equal(("Swing", 0), (anim.CurrentStateName, rec.Calls.Count));
+        w.Run(1);
+        Assert.Equal(("Open", 1), (anim.CurrentStateName, rec.Calls.Count));
     }
 }

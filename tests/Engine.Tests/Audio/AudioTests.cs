@@ -98,6 +98,47 @@ public class AudioTests
     }
 
     [Fact]
+    public void Clips_and_delays_end_on_their_own_frame_of_the_fixed_step()
+    {
+        using var w = new World();
+        var src = new SceneObject("Music").AddComponent<AudioSource>();
+        src.Clip = AudioClip.Silent("two", 2);
+        src.Play();
+        w.Run(119);
+        Assert.True(src.IsPlaying);
+        w.Run(1);
+        Assert.False(src.IsPlaying);
+
+        global::Engine.Audio.Log.Clear();
+        src.PlayDelayed(0.25f);
+        w.Run(14);
+        Assert.Empty(global::Engine.Audio.Log.Of(AudioLogEntry.What.Play));
+        w.Run(1);
+        Assert.Single(global::Engine.Audio.Log.Of(AudioLogEntry.What.Play));
+    }
+
+    [Fact]
+    public void Moving_a_paused_clip_keeps_a_device_voice_to_resume()
+    {
+        using var w = new World();
+        var output = new RecordingOutput();
+        global::Engine.Audio.Output = output;
+        try
+        {
+            var src = new SceneObject("Music").AddComponent<AudioSource>();
+            src.Clip = AudioClip.Silent("song", 3);
+            src.Play();
+            src.Pause();
+            src.Time = 1;
+            src.Resume();
+            Assert.Equal(new[] { "start song 1", "pause 1", "stop 1", "start song 1", "pause 2", "resume 2" }, output.Calls);
+            w.Run(30);
+            Assert.Equal(1.5f, src.Time, 2);
+        }
+        finally { global::Engine.Audio.Output = new NullAudioOutput(); }
+    }
+
+    [Fact]
     public void A_delayed_play_starts_after_its_delay_and_a_stop_cancels_it()
     {
         using var w = new World();

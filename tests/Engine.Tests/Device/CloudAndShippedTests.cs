@@ -58,6 +58,7 @@ public class CloudAndShippedTests : IDisposable
         Assert.False(wrong.Ok);
         Assert.Contains("version", wrong.Error);
         Assert.Empty(cache.CachedVersions("newmodes1"));
+        Assert.False(Directory.Exists(cache.FolderFor("newmodes1")), "a failed download leaves no folder behind");
 
         var dl = cloud.DownloadPack(server.Base + "/newmodes1", "newmodes1", version, cache);
         Frames.Until(w, () => dl.IsDone);
@@ -83,6 +84,10 @@ public class CloudAndShippedTests : IDisposable
         Frames.Until(w, () => dl.IsDone);
         Assert.True(dl.Ok, dl.Error);
         Assert.True(cache.IsVersionCached("worksheets1", built.Version));
+        var absent = cloud.DownloadPack("absent1", "absent1", built.Version, cache);
+        Frames.Until(w, () => absent.IsDone);
+        Assert.False(absent.Ok);
+        Assert.False(Directory.Exists(cache.FolderFor("absent1")), "a failed download leaves no folder behind");
 
         Assert.Equal(NetFailure.BadAddress, cloud.GetText("../src/12_layout.json").Failure);
         NetworkSettings.Reachable = false;

@@ -34,7 +34,9 @@ public class PackCacheTests
         var cache = new PackCache(dir.Sub("data"));
         Assert.True(cache.Store("jigsawimages1", built.Version, built.PackFile, out _));
         string Snapshot() => string.Join("|", Directory.GetFiles(cache.Root, "*", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(cache.Root, f) + ":" + new FileInfo(f).Length).OrderBy(x => x));
+            .Select(f => Path.GetRelativePath(cache.Root, f) + ":" + new FileInfo(f).Length)
+            .Concat(Directory.GetDirectories(cache.Root, "*", SearchOption.AllDirectories).Select(d => Path.GetRelativePath(cache.Root, d) + "/"))
+            .OrderBy(x => x));
         var before = Snapshot();
 
         var other = "0123456789abcdef0123456789abcdef";

@@ -31,6 +31,8 @@ public class ArabicShaperTests
     [InlineData("\u0628 ABC 3.5 \u0628", 0, "\uFE8F ABC 3.5 \uFE8F")]                 // a Latin-and-digit run keeps its order as a whole
     [InlineData("\u0628 (x)", 0, "(x) \uFE8F")]
     [InlineData("Hello", 0, "Hello")]
+    [InlineData("\u0628 \u0663\u066B\u0665 \u0628", 0, "\uFE8F \u0663\u066B\u0665 \uFE8F")]           // Arabic decimal separator stays inside its number
+    [InlineData("\u0661\u066C\u0662\u0665\u0660", 0, "\u0661\u066C\u0662\u0665\u0660")]               // and so does the thousands separator
     public void Latin_and_digit_runs_keep_reading_order(string logical, int digits, string expected) =>
         Assert.Equal(Hex(expected), Hex(ArabicShaper.Shape(logical, digits)));
 

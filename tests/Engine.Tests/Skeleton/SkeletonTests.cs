@@ -39,6 +39,22 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void Each_loop_completes_on_the_frame_it_ends()
+    {
+        var (state, _, log) = Make();
+        state.SetAnimation(0, "Idle", true);
+        int Completes() => log.Count(l => l == "complete Idle");
+        Run(state, 59);
+        Assert.Equal(0, Completes());
+        Run(state, 1);
+        Assert.Equal(1, Completes());
+        Run(state, 119);
+        Assert.Equal(2, Completes());
+        Run(state, 1);
+        Assert.Equal(3, Completes());
+    }
+
+    [Fact]
     public void Queued_animations_start_as_the_one_before_them_ends()
     {
         var (state, _, log) = Make();

@@ -41,6 +41,42 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_one_second_tween_ends_on_frame_60_of_the_fixed_step()
+    {
+        using var w = new World();
+        float v = 0;
+        int done = 0, loopEnds = 0;
+        var t = Tween.Float(0, 10, 1, x => v = x).SetEase(Ease.Linear).OnComplete(() => done++);
+        var yoyo = Tween.Float(0, 1, 0.5f, _ => { }).SetLoops(4, Tween.LoopKind.Yoyo).OnStepComplete(() => loopEnds++);
+        w.Run(59);
+        Assert.Equal((0, 1), (done, loopEnds));
+        w.Run(1);
+        Assert.Equal((1, 2), (done, loopEnds));
+        Assert.Equal(10, v);
+        Assert.False(t.IsActive);
+        w.Run(59);
+        Assert.True(yoyo.IsActive);
+        w.Run(1);
+        Assert.Equal(4, loopEnds);
+        Assert.False(yoyo.IsActive);
+    }
+
+    [Fact]
+    public void A_callback_between_tweens_sees_the_first_at_its_end_and_sets_up_the_next()
+    {
+        using var w = new World();
+        var o = new SceneObject("Box");
+        float seen = -1;
+        Tween.Sequence()
+            .Append(o.Rect.TweenAnchoredX(60, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => { seen = o.Rect.AnchoredPosition.X; o.Rect.AnchoredPosition = new Vector2(100, 0); })
+            .Append(o.Rect.TweenAnchoredX(200, 0.5f).SetEase(Ease.Linear));
+        w.Run(45);
+        Assert.Equal(60, seen);
+        Assert.Equal(150, o.Rect.AnchoredPosition.X, 1); // halfway from where the callback put it
+    }
+
+    [Fact]
     public void Later_tweens_in_a_sequence_start_from_where_the_earlier_ones_left_off()
     {
         using var w = new World();
@@ -68,6 +104,24 @@ public class TweenTests
         w.Run(frames);
         Assert.Equal(expected, v, 1);
         if (frames >= 90) { Assert.False(t.IsActive); Assert.Equal(3, steps); }
+    }
+
+    [Fact]
+    public void A_yoyo_sequence_swings_its_tweens_back_and_forth_to_their_ends()
+    {
+        using var w = new World();
+        float v = -1;
+        int steps = 0, calls = 0;
+        var first = Tween.Float(0, 10, 0.5f, x => v = x).SetEase(Ease.Linear).OnStepComplete(() => steps++);
+        Tween.Sequence().Append(first).AppendCallback(() => calls++).Append(Tween.Float(0, 1, 0.5f, _ => { }))
+            .SetLoops(3, Tween.LoopKind.Yoyo);
+        w.Run(75); // swinging back through the second tween
+        Assert.Equal((10f, 1), (v, steps));
+        w.Run(30); // half way back through the first
+        Assert.Equal(5, v, 1);
+        w.Run(75); // forward again to the end
+        Assert.Equal(10, v);
+        Assert.Equal((2, 3), (steps, calls));
     }
 
     [Fact]
