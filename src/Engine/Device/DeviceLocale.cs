@@ -23,7 +23,9 @@ public sealed class DesktopDeviceLocale : IDeviceLocale
     static string OsLanguage()
     {
         var c = CultureInfo.CurrentUICulture;
-        return c.Equals(CultureInfo.InvariantCulture) ? "en" : c.TwoLetterISOLanguageName;
+        if (c.Equals(CultureInfo.InvariantCulture)) return "en";
+        // Chinese needs its script or region ("zh-TW", "zh-Hant") to tell traditional from simplified.
+        return c.TwoLetterISOLanguageName == "zh" ? c.Name : c.TwoLetterISOLanguageName;
     }
 
     static string OsCountry()

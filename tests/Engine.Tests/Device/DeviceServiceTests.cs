@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using Engine.Tests.Packs;
 
@@ -95,6 +96,19 @@ public class DeviceServiceTests : IDisposable
 
         File.WriteAllText(Path.Combine(dir.Path, DesktopAndroidFacts.FileName), "{ broken");
         Assert.Equal(33, new DesktopAndroidFacts(dir.Path).SdkVersion);
+    }
+
+    [Theory]
+    [InlineData("zh-TW", "zh-TW")]
+    [InlineData("zh-Hans-CN", "zh-Hans-CN")]
+    [InlineData("de-DE", "de")]
+    [InlineData("hi-IN", "hi")]
+    public void The_os_language_keeps_what_tells_chinese_scripts_apart(string culture, string expected)
+    {
+        var saved = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = new CultureInfo(culture);
+        try { Assert.Equal(expected, new DesktopDeviceLocale().LanguageCode); }
+        finally { CultureInfo.CurrentUICulture = saved; }
     }
 
     [Fact]
