@@ -196,40 +196,31 @@ public static class BootLayout
         badge.AddComponent<Image>().Sprite = BootArt.LogoBadge;
         badge.GetComponent<Image>()!.PreserveAspect = true;
 
-        var title = new SceneObject("Title", badge);
-        title.Rect.Anchors(0.1f, 0.36f, 0.9f, 0.92f);
-        title.Rect.SizeDelta = Vector2.Zero;
-        var t = title.AddComponent<Label>();
-        t.Text = "Zuzo";
-        t.Font = "Comfortaa";
-        t.Bold = true;
-        t.FontSize = 84;
-        t.Wrap = false;
-        t.BestFit = true;
-        t.MaxSize = 84;
-        t.MinSize = 12;
-        t.Color = Color.FromHex("#FF9F1C");
-        t.OutlineColor = Color.FromHex("#9A4A00");
-        t.OutlineWidth = 9;
-
-        var sub = new SceneObject("Subtitle", badge);
-        sub.Rect.Anchors(0.1f, 0.1f, 0.9f, 0.4f);
-        sub.Rect.SizeDelta = Vector2.Zero;
-        var s = sub.AddComponent<Label>();
-        s.Text = "Puzzles";
-        s.Font = "Comfortaa";
-        s.Bold = true;
-        s.FontSize = 44;
-        s.Wrap = false;
-        s.BestFit = true;
-        s.MaxSize = 44;
-        s.MinSize = 12;
-        s.Color = Color.FromHex("#7BD14B");
-        s.OutlineColor = Color.FromHex("#2E7D1F");
-        s.OutlineWidth = 6;
+        LogoWord(badge, "Title", "Zuzo", 0.36f, 0.92f, 84, "#FF9F1C", "#9A4A00", 9);
+        LogoWord(badge, "Subtitle", "Puzzles", 0.1f, 0.4f, 44, "#7BD14B", "#2E7D1F", 6);
 
         logo.SetActive(false);
         return logo;
+    }
+
+    /// <summary>One word of the logo: bold rounded letters with a darker outline, fitted to a band of the badge.</summary>
+    static void LogoWord(SceneObject badge, string name, string text, float bottom, float top, float size, string fill, string outline, float outlineWidth)
+    {
+        var o = new SceneObject(name, badge);
+        o.Rect.Anchors(0.1f, bottom, 0.9f, top);
+        o.Rect.SizeDelta = Vector2.Zero;
+        var l = o.AddComponent<Label>();
+        l.Text = text;
+        l.Font = "Comfortaa";
+        l.Bold = true;
+        l.FontSize = size;
+        l.Wrap = false;
+        l.BestFit = true;
+        l.MaxSize = size;
+        l.MinSize = 12;
+        l.Color = Color.FromHex(fill);
+        l.OutlineColor = Color.FromHex(outline);
+        l.OutlineWidth = outlineWidth;
     }
 
     static SceneObject BuildSkipButton(SceneObject parent)
