@@ -144,6 +144,9 @@ public static class Renderer
         var g = o.GetComponent<CanvasGroup>();
         if (g is { Enabled: true } && !g.BlocksRaycasts) return;
         if (o.GetComponent<CanvasRaycaster>() is { Enabled: false }) return;
+        // A subtree scaled to nothing (a popup before its grow-in) is not on screen and can be hit nowhere;
+        // without this every point would map to its local origin and hit it.
+        if (!Matrix3x2.Invert(o.Rect.WorldMatrix, out _)) return;
         foreach (var c in o.Components)
             if (c is IClipper clip && c.IsActiveAndEnabled && !clip.ClipContains(p)) { CollectOutsideClip(); return; }
         Vector2? local = null;
