@@ -81,6 +81,22 @@ public class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void A_second_event_system_does_not_send_events_twice_and_takes_over_when_the_first_goes()
+    {
+        var second = new SceneObject("Events2").AddComponent<EventSystem>();
+        Box("Button", 200, 200);
+        void Click() { Frame(new Vector2(250, 250)); Frame(button: true); Frame(button: false); }
+        Click();
+        Assert.Single(log, "click:Button");
+        SceneObject.Destroy(world.Find("Events"));
+        Frame(new Vector2(10, 10));
+        log.Clear();
+        Click();
+        Assert.Same(second, EventSystem.Current);
+        Assert.Single(log, "click:Button");
+    }
+
+    [Fact]
     public void A_child_without_handlers_passes_events_to_its_parent()
     {
         var parent = Box("Parent", 200, 200);
