@@ -61,6 +61,7 @@ if (breakdown)
     // The same frames on a canvas that draws nothing: what the tree walk and the calls into Skia cost by themselves.
     using var none = new SKNoDrawCanvas(width, height);
     var walk = new double[frames];
+    long bytes = GC.GetAllocatedBytesForCurrentThread();
     for (int i = 0; i < frames; i++)
     {
         sw.Restart();
@@ -68,7 +69,9 @@ if (breakdown)
         Renderer.Render(world, none, width, height);
         walk[i] = sw.Elapsed.TotalMilliseconds;
     }
+    bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes) / frames;
     Array.Sort(walk);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  without pixels: median {walk[frames / 2]:0.00} ms   p99 {Pct(0.99, walk):0.00} ms"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"  without pixels: median {walk[frames / 2]:0.00} ms   p99 {Pct(0.99, walk):0.00} ms   {bytes / 1024.0:0.0} KB allocated a frame"));
 }
 if (png != null) File.WriteAllBytes(png, Renderer.RenderPng(world, width, height));
