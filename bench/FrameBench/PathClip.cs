@@ -7,7 +7,11 @@ namespace FrameBench;
 /// <summary>Clips its object's children to a rounded star drawn in the object's rectangle.</summary>
 sealed class PathClip : Component, IClipper
 {
-    public void ApplyClip(DrawContext ctx) => ctx.Canvas.ClipPath(StarPath(DrawContext.ToSkia(Rect.LocalRect)), antialias: true);
+    public void ApplyClip(DrawContext ctx)
+    {
+        using var path = StarPath(DrawContext.ToSkia(Rect.LocalRect));
+        ctx.Canvas.ClipPath(path, antialias: true);
+    }
 
     public bool ClipContains(Vector2 world)
     {

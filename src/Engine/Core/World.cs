@@ -17,6 +17,7 @@ public sealed class World : IDisposable
     readonly List<Component> pendingComponentDestroys = new();
     readonly List<ITicker> tickers = new();
     readonly List<Action> endOfFrame = new();
+    readonly List<SceneObject> keptWhileBuilding = new();
     SceneLoad? pendingLoad;
     internal int detachDepth;
     internal Scene? buildingScene;
@@ -53,14 +54,17 @@ public sealed class World : IDisposable
         foreach (var r in old.roots.ToArray()) DestroyNow(r);
         ActiveScene = new Scene(index, sb.name);
         buildingScene = ActiveScene;
+        keptWhileBuilding.Clear();
         try
         {
             sb.build(ActiveScene);
         }
         finally { buildingScene = null; }
         // Roots made while building wait, detached, until the whole scene exists; then their components are created.
-        var built = ActiveScene.roots.ToArray();
-        foreach (var r in built) SetLive(r, ActiveScene);
+        foreach (var r in keptWhileBuilding) KeptScene.roots.Add(r);
+        var built = ActiveScene.roots.Concat(keptWhileBuilding).ToArray();
+        foreach (var r in built) SetLive(r, keptWhileBuilding.Contains(r) ? KeptScene : ActiveScene);
+        keptWhileBuilding.Clear();
         foreach (var r in built) if (r.ActiveSelf && !r.IsDestroyed) MarkActive(r);
         foreach (var r in built) if (r.activeInTree && !r.IsDestroyed) RunLifecycle(r);
         SceneLoaded?.Invoke(ActiveScene);
@@ -96,8 +100,18 @@ public sealed class World : IDisposable
 
     internal void MoveToKept(SceneObject root)
     {
-        if (root.scene == KeptScene) return;
-        root.scene?.roots.Remove(root);
+        if (root.scene == KeptScene || keptWhileBuilding.Contains(root)) return;
+        if (root.scene == null)
+        {
+            // Still being built: it becomes live with the scene that is being built, but in the kept scene.
+            if (buildingScene != null && buildingScene.roots.Remove(root)) { keptWhileBuilding.Add(root); return; }
+            // A detached layout: it joins the kept scene now, as placing it would.
+            KeptScene.roots.Add(root);
+            SetLive(root, KeptScene);
+            if (root.ActiveSelf) Activate(root);
+            return;
+        }
+        root.scene.roots.Remove(root);
         KeptScene.roots.Add(root);
         SetSceneOnly(root, KeptScene);
         static void SetSceneOnly(SceneObject o, Scene s) { o.scene = s; foreach (var c in o.children) SetSceneOnly(c, s); }

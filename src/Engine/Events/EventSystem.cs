@@ -46,6 +46,10 @@ public sealed class EventSystem : Component, IUpdatable
     {
         var w = World.Current;
         if (w == null) return;
+        // Only the current event system sends events (two would click everything twice); another one
+        // takes over when the current one is switched off or gone.
+        if (Current is not { IsActiveAndEnabled: true }) Current = this;
+        if (Current != this) return;
         if (Selected is { IsAlive: false }) Selected = null;
         ProcessPointer(w);
         if (SendNavigationEvents) ProcessKeys();

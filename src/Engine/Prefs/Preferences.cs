@@ -14,7 +14,7 @@ public static class Preferences
     static readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     static readonly object gate = new();
     static string? folder;
-    static bool dirty;
+    static bool dirty, writeFailed;
 
     public static string? Folder => folder;
     public static string? FilePath => folder == null ? null : Path.Combine(folder, FileName);
@@ -35,15 +35,18 @@ public static class Preferences
             try
             {
                 using var doc = JsonDocument.Parse(File.ReadAllText(path));
-                if (doc.RootElement.TryGetProperty("ints", out var i))
-                    foreach (var p in i.EnumerateObject()) if (p.Value.TryGetInt32(out var v)) ints[p.Name] = v;
-                if (doc.RootElement.TryGetProperty("strings", out var s))
-                    foreach (var p in s.EnumerateObject()) strings[p.Name] = p.Value.GetString() ?? "";
+                // A file of the wrong shape (hand-edited, or from elsewhere) counts as broken, like one that is not JSON.
+                if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+                if (doc.RootElement.TryGetProperty("ints", out var i) && i.ValueKind == JsonValueKind.Object)
+                    foreach (var p in i.EnumerateObject()) if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) ints[p.Name] = v;
+                if (doc.RootElement.TryGetProperty("strings", out var s) && s.ValueKind == JsonValueKind.Object)
+                    foreach (var p in s.EnumerateObject()) if (p.Value.ValueKind == JsonValueKind.String) strings[p.Name] = p.Value.GetString() ?? "";
             }
-            catch (Exception e) when (e is JsonException or IOException)
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Preferences file unreadable, starting empty: {e.Message}");
-                try { File.Copy(path, path + ".broken", true); } catch (IOException) { }
+                ints.Clear(); strings.Clear();
+                try { File.Copy(path, path + ".broken", true); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
             }
         }
     }
@@ -81,17 +84,31 @@ public static class Preferences
         }
     }
 
-    public static void Save() { lock (gate) { dirty = true; FlushIfDirty(); } }
+    /// <summary>Writes the store now; a failed write throws (the end-of-frame write logs it instead).</summary>
+    public static void Save() { lock (gate) { dirty = true; Flush(rethrow: true); } }
 
-    internal static void FlushIfDirty()
+    internal static void FlushIfDirty() => Flush(rethrow: false);
+
+    static void Flush(bool rethrow)
     {
         lock (gate)
         {
             if (!dirty || folder == null) return;
             var json = JsonSerializer.Serialize(new { ints = new SortedDictionary<string, int>(ints), strings = new SortedDictionary<string, string>(strings) },
                 new JsonSerializerOptions { WriteIndented = true });
-            AtomicFile.WriteAllText(Path.Combine(folder, FileName), json);
-            dirty = false;
+            try
+            {
+                AtomicFile.WriteAllText(Path.Combine(folder, FileName), json);
+                dirty = false;
+                writeFailed = false;
+            }
+            catch (Exception e) when (!rethrow && (e is IOException or UnauthorizedAccessException))
+            {
+                // A full disk or a read-only folder must not stop the game; the values stay in memory and the
+                // write is tried again at the next change or frame. Said once, not every frame.
+                if (!writeFailed) Log.Error($"Preferences could not be written: {e.Message}");
+                writeFailed = true;
+            }
         }
     }
 }

@@ -14,8 +14,11 @@ public static class Renderer
     public static List<Canvas> OrderedCanvases(World world)
     {
         var list = new List<Canvas>();
-        foreach (var r in world.Roots.ToArray()) Collect(r, list, false);
-        return list.Select((c, i) => (c, i)).OrderBy(t => t.c.SortingOrder).ThenBy(t => t.i).Select(t => t.c).ToList();
+        foreach (var r in world.ActiveScene.roots) Collect(r, list, false);
+        foreach (var r in world.KeptScene.roots) Collect(r, list, false);
+        // A stable sort: canvases of equal order keep tree order.
+        if (list.Count > 1) list = list.OrderBy(c => c.SortingOrder).ToList();
+        return list;
 
         static void Collect(SceneObject o, List<Canvas> into, bool insideCanvas)
         {
@@ -28,24 +31,28 @@ public static class Renderer
     }
 
     /// <summary>Fits the root canvases to the screen and runs the layout pass, so that drawing and hit tests see final rectangles.</summary>
-    public static void UpdateCanvases(World world)
+    public static void UpdateCanvases(World world) => UpdateCanvases(world, OrderedCanvases(world));
+
+    // Layout moves rectangles only, so the canvases found before it are the ones to draw or hit-test after it.
+    static List<Canvas> UpdateCanvases(World world, List<Canvas> canvases)
     {
-        foreach (var c in OrderedCanvases(world)) c.UpdateRect();
+        foreach (var c in canvases) c.UpdateRect();
         LayoutRebuilder.Run(world);
+        return canvases;
     }
 
     public static void Render(World world, SKCanvas canvas, int width, int height)
     {
         Screen.SetSize(width, height);
-        UpdateCanvases(world);
+        var canvases = UpdateCanvases(world, OrderedCanvases(world));
         canvas.ResetMatrix();
         canvas.Clear(Background);
         var ctx = new DrawContext(canvas, height);
         var vp = Screen.ViewportPixels;
         canvas.Save();
         canvas.ClipRect(SKRect.Create(vp.X, height - vp.Y - vp.Height, vp.Width, vp.Height));
-        foreach (var c in OrderedCanvases(world))
-            DrawTree(c.Object, ctx, c.Object, GroupAlpha(c.Object.Parent));
+        foreach (var c in canvases)
+            DrawTree(c.Object, ctx, c.Object, GroupAlpha(c.Object.Parent), ParentPlacement(c.Object));
         canvas.Restore();
         DrawLetterbox(canvas, width, height, vp);
     }
@@ -73,7 +80,21 @@ public static class Renderer
         return a;
     }
 
-    static void DrawTree(SceneObject o, DrawContext ctx, SceneObject canvasRoot, float alpha)
+    /// <summary>Where an object's parent sits: its world matrix and local rectangle (a root has none).</summary>
+    readonly record struct Placement(Matrix3x2 World, RectF? Rect)
+    {
+        public Placement Child(RectTransform rt, out RectF local)
+        {
+            local = rt.LocalRectIn(Rect?.Size ?? Vector2.Zero);
+            return new Placement(rt.LocalMatrixIn(Rect) * World, local);
+        }
+    }
+
+    static Placement ParentPlacement(SceneObject o) =>
+        o.Parent is { } p ? new Placement(p.Rect.WorldMatrix, p.Rect.LocalRect) : new Placement(Matrix3x2.Identity, null);
+
+    // Each object's matrix and rectangle come from its parent's, passed down, rather than by walking up the tree per object.
+    static void DrawTree(SceneObject o, DrawContext ctx, SceneObject canvasRoot, float alpha, Placement parent)
     {
         if (!o.ActiveInHierarchy) return;
         if (o != canvasRoot && o.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
@@ -82,8 +103,9 @@ public static class Renderer
         if (alpha <= 0) return;
         var canvas = ctx.Canvas;
         ctx.Alpha = alpha;
-        var m = ctx.MatrixFor(o.Rect);
-        var local = DrawContext.ToSkia(o.Rect.LocalRect);
+        var placement = parent.Child(o.Rect, out var localRect);
+        var m = ctx.MatrixFor(placement.World);
+        var local = DrawContext.ToSkia(localRect);
         foreach (var c in o.Components)
         {
             if (c is Graphic gr && gr.IsActiveAndEnabled && !HiddenByMask(o, gr))
@@ -104,7 +126,8 @@ public static class Renderer
                 clip.ApplyClip(ctx);
             }
         }
-        foreach (var ch in o.Children.ToArray()) DrawTree(ch, ctx, canvasRoot, alpha);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i], ctx, canvasRoot, alpha, placement);
         if (saved >= 0)
         {
             // Shape masks cut their drawn subtree after it is drawn.
@@ -130,39 +153,33 @@ public static class Renderer
     public static List<Graphic> Raycast(World world, Vector2 worldPoint)
     {
         var hits = new List<Graphic>();
-        UpdateCanvases(world);
-        foreach (var c in OrderedCanvases(world))
-            CollectHits(c.Object, c.Object, worldPoint, hits, true);
+        foreach (var c in UpdateCanvases(world, OrderedCanvases(world)))
+            CollectHits(c.Object, c.Object, worldPoint, hits, ParentPlacement(c.Object));
         hits.Reverse();
         return hits;
     }
 
-    static void CollectHits(SceneObject o, SceneObject canvasRoot, Vector2 p, List<Graphic> hits, bool blocks)
+    static void CollectHits(SceneObject o, SceneObject canvasRoot, Vector2 p, List<Graphic> hits, Placement parent)
     {
         if (!o.ActiveInHierarchy) return;
         if (o != canvasRoot && o.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
         var g = o.GetComponent<CanvasGroup>();
         if (g is { Enabled: true } && !g.BlocksRaycasts) return;
         if (o.GetComponent<CanvasRaycaster>() is { Enabled: false }) return;
+        // A subtree scaled to nothing (a popup before its grow-in) is not on screen and can be hit nowhere;
+        // without this every point would map to its local origin and hit it.
+        var placement = parent.Child(o.Rect, out _);
+        if (!Matrix3x2.Invert(placement.World, out var toLocal)) return;
+        var local = Vector2.Transform(p, toLocal);
+        bool outsideClip = false;
         foreach (var c in o.Components)
-            if (c is IClipper clip && c.IsActiveAndEnabled && !clip.ClipContains(p)) { CollectOutsideClip(); return; }
-        Vector2? local = null;
+            if (c is IClipper clip && c.IsActiveAndEnabled && !clip.ClipContains(p)) { outsideClip = true; break; }
+        // Outside a clip the clipper's own graphic can still be hit; its children cannot.
         foreach (var c in o.Components)
-        {
-            if (c is Graphic gr && gr.IsActiveAndEnabled && gr.RaycastTarget)
-            {
-                local ??= o.Rect.WorldToLocal(p);
-                if (gr.HitTest(local.Value)) hits.Add(gr);
-            }
-        }
-        foreach (var ch in o.Children.ToArray()) CollectHits(ch, canvasRoot, p, hits, blocks);
-
-        void CollectOutsideClip()
-        {
-            // The clipper's own graphic can still be hit; its children cannot.
-            foreach (var c in o.Components)
-                if (c is Graphic gr && gr.IsActiveAndEnabled && gr.RaycastTarget && gr.HitTest(o.Rect.WorldToLocal(p))) hits.Add(gr);
-        }
+            if (c is Graphic gr && gr.IsActiveAndEnabled && gr.RaycastTarget && gr.HitTest(local)) hits.Add(gr);
+        if (outsideClip) return;
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) CollectHits(children[i], canvasRoot, p, hits, placement);
     }
 
     /// <summary>Draws one object's subtree into a new image of the given size, the object's rectangle filling it
@@ -179,7 +196,7 @@ public static class Renderer
         {
             var fit = SKMatrix.CreateScale(width / local.Width, height / local.Height).PreConcat(SKMatrix.CreateTranslation(-local.Left, -local.Top));
             ctx.BaseMatrix = fit.PreConcat(inv);
-            DrawTree(root, ctx, root, 1);
+            DrawTree(root, ctx, root, 1, ParentPlacement(root));
         }
         return surface.Snapshot();
     }

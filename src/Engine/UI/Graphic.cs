@@ -57,9 +57,10 @@ public sealed class DrawContext
     public DrawContext(SKCanvas canvas, float screenHeight) { Canvas = canvas; ScreenHeight = screenHeight; }
 
     /// <summary>The matrix that maps an object's local y-down coordinates to screen pixels.</summary>
-    public SKMatrix MatrixFor(RectTransform rt)
+    public SKMatrix MatrixFor(RectTransform rt) => MatrixFor(rt.WorldMatrix);
+
+    internal SKMatrix MatrixFor(Matrix3x2 m)
     {
-        var m = rt.WorldMatrix;
         var screen = new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, ScreenHeight - m.M32, 0, 0, 1);
         return BaseMatrix.IsIdentity ? screen : BaseMatrix.PreConcat(screen);
     }

@@ -41,25 +41,57 @@ public sealed class Image : Graphic
 
         var filled = Type == Kind.Filled && fill < 1;
         if (Type == Kind.Filled && fill <= 0) return;
-        if (filled) { c.Save(); c.ClipPath(FillClip(dest), SKClipOperation.Intersect, true); }
+        if (filled)
+        {
+            c.Save();
+            using var clip = FillClip(dest);
+            c.ClipPath(clip, SKClipOperation.Intersect, true);
+        }
 
         if (Sprite == null)
         {
-            using var p = new SKPaint { Color = tint, IsAntialias = true };
+            var p = ScratchPaint();
+            p.Color = tint;
             if (CornerRadius > 0) c.DrawRoundRect(dest, CornerRadius, CornerRadius, p); else c.DrawRect(dest, p);
         }
         else
         {
-            using var p = new SKPaint { IsAntialias = true };
+            var p = ScratchPaint();
             if (tint != SKColors.White)
             {
                 if (Sprite.Bitmap != null || tint.Red != 255 || tint.Green != 255 || tint.Blue != 255)
-                    p.ColorFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+                    p.ColorFilter = TintFilter(tint);
                 p.Color = SKColors.White.WithAlpha(tint.Alpha);
             }
             Sprite.Draw(c, dest, p, Type == Kind.Sliced);
         }
         if (filled) c.Restore();
+    }
+
+    // One paint per drawing thread, reset for each draw, rather than a new native paint for every image on every frame.
+    [ThreadStatic] static SKPaint? scratchPaint;
+
+    static SKPaint ScratchPaint()
+    {
+        var p = scratchPaint ??= new SKPaint();
+        p.Reset();
+        p.IsAntialias = true;
+        return p;
+    }
+
+    // The tint filter is kept while the tint stays the same, rather than made anew for every draw.
+    SKColorFilter? tintFilter;
+    SKColor tintFilterColor;
+
+    SKColorFilter TintFilter(SKColor tint)
+    {
+        if (tintFilter == null || tintFilterColor != tint)
+        {
+            tintFilter?.Dispose();
+            tintFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
+            tintFilterColor = tint;
+        }
+        return tintFilter;
     }
 
     SKPath FillClip(SKRect r)

@@ -33,7 +33,10 @@ public sealed class Label : Graphic
     public TextLayout GetLayout()
     {
         var r = Rect.LocalRect;
-        var key = (text, new TextStyle(Font, FontSize, Bold, LineSpacing, Language), r.Width, Wrap, BestFit ? r.Height : -1, BestFit ? MinSize : 0, BestFit ? MaxSize : 0);
+        // The style is made anew only when it changed: this runs for every label on every frame.
+        if (cacheKey is not { Item2: var st } || st.FontName != Font || st.Size != FontSize || st.Bold != Bold || st.LineSpacing != LineSpacing || st.Language != Language)
+            st = new TextStyle(Font, FontSize, Bold, LineSpacing, Language);
+        var key = (text, st, r.Width, Wrap, BestFit ? r.Height : -1, BestFit ? MinSize : 0, BestFit ? MaxSize : 0);
         if (cached != null && cacheKey == key) return cached;
         cacheKey = key;
         cached = BestFit ? FitLayout(r.Width, r.Height) : TextEngine.Layout(text, key.Item2, Wrap ? r.Width : float.PositiveInfinity);

@@ -22,30 +22,25 @@ public sealed class RectTransform
     RectTransform? ParentRect => owner.Parent?.Rect;
 
     /// <summary>The rectangle in local coordinates (origin at the pivot).</summary>
-    public RectF LocalRect
+    public RectF LocalRect => LocalRectIn(ParentRect?.LocalRect.Size ?? Vector2.Zero);
+
+    /// <summary>The local rectangle inside a parent of the given size (tree walks pass the parent's down).</summary>
+    internal RectF LocalRectIn(Vector2 parentSize)
     {
-        get
-        {
-            var ps = ParentRect?.LocalRect.Size ?? Vector2.Zero;
-            var size = ps * (AnchorMax - AnchorMin) + SizeDelta;
-            return new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
-        }
+        var size = parentSize * (AnchorMax - AnchorMin) + SizeDelta;
+        return new RectF(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
     }
 
     public Vector2 Size => LocalRect.Size;
     public float Width => LocalRect.Width;
     public float Height => LocalRect.Height;
 
-    Vector2 AnchorReference
+    Vector2 AnchorReference => ParentRect is { } p ? AnchorReferenceIn(p.LocalRect) : Vector2.Zero;
+
+    Vector2 AnchorReferenceIn(RectF parentRect)
     {
-        get
-        {
-            var p = ParentRect;
-            if (p == null) return Vector2.Zero;
-            var pr = p.LocalRect;
-            var a = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
-            return pr.Min + pr.Size * a;
-        }
+        var a = AnchorMin + (AnchorMax - AnchorMin) * Pivot;
+        return parentRect.Min + parentRect.Size * a;
     }
 
     /// <summary>Position of the pivot in the parent's space.</summary>
@@ -55,19 +50,26 @@ public sealed class RectTransform
         set => AnchoredPosition = value - AnchorReference;
     }
 
-    public Matrix3x2 LocalMatrix =>
+    public Matrix3x2 LocalMatrix => MatrixAt(LocalPosition);
+
+    /// <summary>The local matrix inside a parent with the given local rectangle (null for a root).</summary>
+    internal Matrix3x2 LocalMatrixIn(RectF? parentRect) =>
+        MatrixAt((parentRect is { } pr ? AnchorReferenceIn(pr) : Vector2.Zero) + AnchoredPosition);
+
+    Matrix3x2 MatrixAt(Vector2 localPosition) =>
         Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y) *
         Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f) *
-        Matrix3x2.CreateTranslation(LocalPosition);
+        Matrix3x2.CreateTranslation(localPosition);
 
-    public Matrix3x2 WorldMatrix
+    /// <summary>Local to world: this object's local matrix, then its parent's world matrix. Worked out from the
+    /// root down in one walk; drawing passes each object's matrix to its children in the same order.</summary>
+    public Matrix3x2 WorldMatrix => WorldMatrixAndRect().Matrix;
+
+    (Matrix3x2 Matrix, RectF Rect) WorldMatrixAndRect()
     {
-        get
-        {
-            var m = LocalMatrix;
-            for (var p = owner.Parent; p != null; p = p.Parent) m *= p.Rect.LocalMatrix;
-            return m;
-        }
+        if (owner.Parent is not { } p) return (LocalMatrixIn(null), LocalRectIn(Vector2.Zero));
+        var (pm, pr) = p.Rect.WorldMatrixAndRect();
+        return (LocalMatrixIn(pr) * pm, LocalRectIn(pr.Size));
     }
 
     /// <summary>Pivot position in world space.</summary>

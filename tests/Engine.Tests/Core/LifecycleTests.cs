@@ -64,6 +64,39 @@ public class LifecycleTests
         Assert.NotNull(found);
     }
 
+    [Fact]
+    public void An_object_kept_while_its_scene_is_built_is_created_and_survives_the_next_load()
+    {
+        Recorder.Log.Clear();
+        using var w = new World();
+        SceneObject? kept = null;
+        w.RegisterScene(0, "Boot", _ =>
+        {
+            kept = new SceneObject("Keeper");
+            kept.AddComponent<Recorder>();
+            SceneObject.KeepAcrossLoads(kept);
+        });
+        w.RegisterScene(1, "Game", _ => new SceneObject("Screen"));
+        w.LoadScene(0);
+        Assert.Equal(new[] { ".create:Keeper", ".enable:Keeper" }, Recorder.Log);
+        w.LoadScene(1);
+        Assert.True(kept!.IsAlive && kept.ActiveInHierarchy);
+        Assert.Equal(new[] { "Screen", "Keeper" }, w.Roots.Select(r => r.Name));
+        Assert.Same(kept, w.Find("Keeper"));
+    }
+
+    [Fact]
+    public void A_detached_object_that_is_kept_joins_the_world_at_once()
+    {
+        Recorder.Log.Clear();
+        using var w = new World();
+        var o = SceneObject.CreateDetached("Music");
+        o.AddComponent<Recorder>();
+        SceneObject.KeepAcrossLoads(o);
+        Assert.True(o.ActiveInHierarchy);
+        Assert.Equal(new[] { ".create:Music", ".enable:Music" }, Recorder.Log);
+    }
+
     sealed class Probe(Action onCreate) : Component
     {
         protected internal override void OnCreate() => onCreate();

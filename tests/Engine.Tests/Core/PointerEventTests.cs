@@ -66,6 +66,37 @@ public class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void A_subtree_scaled_to_nothing_is_hit_nowhere()
+    {
+        // A popup waiting to grow in: scale 0 on the frame and so on its button too.
+        var popup = new SceneObject("Popup", canvas);
+        popup.Rect.Scaled(0);
+        Box("Button", 200, 200, popup);
+        Box("Behind", 500, 300);
+        Assert.Empty(Renderer.Raycast(world, new Vector2(50, 600)));
+        Frame(new Vector2(550, 350));
+        Frame(button: true);
+        Frame(button: false);
+        Assert.Equal(new[] { "enter:Behind", "down:Behind", "up:Behind", "click:Behind" }, log);
+    }
+
+    [Fact]
+    public void A_second_event_system_does_not_send_events_twice_and_takes_over_when_the_first_goes()
+    {
+        var second = new SceneObject("Events2").AddComponent<EventSystem>();
+        Box("Button", 200, 200);
+        void Click() { Frame(new Vector2(250, 250)); Frame(button: true); Frame(button: false); }
+        Click();
+        Assert.Single(log, "click:Button");
+        SceneObject.Destroy(world.Find("Events"));
+        Frame(new Vector2(10, 10));
+        log.Clear();
+        Click();
+        Assert.Same(second, EventSystem.Current);
+        Assert.Single(log, "click:Button");
+    }
+
+    [Fact]
     public void A_child_without_handlers_passes_events_to_its_parent()
     {
         var parent = Box("Parent", 200, 200);

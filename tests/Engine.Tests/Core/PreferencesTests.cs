@@ -60,4 +60,34 @@ public class PreferencesTests : IDisposable
         Assert.False(Preferences.HasKey("anything"));
         Assert.True(File.Exists(Path.Combine(dir, "preferences.json.broken")));
     }
+
+    [Theory]
+    [InlineData("[1, 2]", true)]
+    [InlineData("42", true)]
+    [InlineData("{\"ints\": [1], \"strings\": {\"name\": \"Ada\"}}", false)]
+    [InlineData("{\"ints\": {\"n\": \"x\", \"m\": 4}, \"strings\": {\"a\": 3, \"name\": \"Ada\"}}", false)]
+    public void A_file_of_the_wrong_shape_does_not_stop_the_start(string json, bool broken)
+    {
+        File.WriteAllText(Path.Combine(dir, "preferences.json"), json);
+        Preferences.Open(dir);
+        Assert.Equal(broken, File.Exists(Path.Combine(dir, "preferences.json.broken")));
+        Assert.False(Preferences.HasKey("n"));
+        Assert.False(Preferences.HasKey("a"));
+        if (!broken) Assert.Equal("Ada", Preferences.GetString("name"));
+        if (json.Contains("\"m\"")) Assert.Equal(4, Preferences.GetInt("m"));
+    }
+
+    [Fact]
+    public void A_failed_write_at_the_end_of_a_frame_keeps_the_game_running_and_is_tried_again()
+    {
+        Preferences.Open(dir);
+        using var w = new World();
+        Preferences.SetInt("stars", 5);
+        AtomicFile.BeforeRename = _ => throw new IOException("disk full");
+        w.Step(1 / 60.0);
+        Assert.False(File.Exists(Preferences.FilePath));
+        AtomicFile.BeforeRename = null;
+        w.Step(1 / 60.0);
+        Assert.Contains("\"stars\": 5", File.ReadAllText(Preferences.FilePath!));
+    }
 }
