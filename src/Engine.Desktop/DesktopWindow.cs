@@ -68,7 +68,7 @@ public sealed class DesktopWindow : Host
         }
         IsAudioReady = audio?.IsReady ?? false;
         if (audio != null) Audio.Output = audio;
-        if (!IsAudioReady) Log.Warning("No audio device; the game runs silent.");
+        else Log.Warning("No audio device; the game runs silent.");
     }
 
     public override void Boot()
@@ -115,10 +115,31 @@ public sealed class DesktopWindow : Host
         Raylib.BeginDrawing();
         gr!.ResetContext();
         Renderer.Render(World, surface!.Canvas, Width, Height);
+        DrawCursor(surface.Canvas);
         surface.Flush();
         byte[]? png = capture ? ReadBack() : null;
         Raylib.EndDrawing();
         return png;
+    }
+
+    bool systemCursorHidden;
+
+    /// <summary>The game's cursor image, when it set one, drawn over the frame with its hot spot at the top-left
+    /// corner; the system's cursor shows otherwise.</summary>
+    void DrawCursor(SKCanvas canvas)
+    {
+        var sprite = Input.CursorImage == null ? null : Resources.LoadSprite(Input.CursorImage);
+        var inside = Raylib.IsCursorOnScreen();
+        if ((sprite != null && inside) != systemCursorHidden)
+        {
+            systemCursorHidden = !systemCursorHidden;
+            if (systemCursorHidden) Raylib.HideCursor(); else Raylib.ShowCursor();
+        }
+        if (sprite == null || !inside) return;
+        // Where the game thinks the pointer is (a script moves it without the system's cursor).
+        var p = Input.MousePosition;
+        canvas.ResetMatrix();
+        sprite.Draw(canvas, SKRect.Create(p.X, Height - p.Y, sprite.Width, sprite.Height), null);
     }
 
     byte[] ReadBack()

@@ -152,7 +152,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             foreach (var s in sounds.Values) if (s is Sound snd) Raylib.UnloadSound(snd);
             sounds.Clear();
         }
-        if (opened) { try { Raylib.CloseAudioDevice(); } catch (Exception e) { Log.Warning($"Audio device: {e.Message}"); } }
+        if (opened && ready) { try { Raylib.CloseAudioDevice(); } catch (Exception e) { Log.Warning($"Audio device: {e.Message}"); } }
         ready = opened = false;
     }
 }
