@@ -1,0 +1,48 @@
+using Engine;
+using Game;
+using Game.Tests.Shell;
+using SkiaSharp;
+
+namespace Game.Tests.Hosting;
+
+/// <summary>The whole game as the executable runs it headless: boot scene, intro, game scene, main screen.</summary>
+public sealed class GameRunTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("zuzo-run").FullName;
+
+    public GameRunTests()
+    {
+        GameSceneFixture.ClearStatics();
+        Preferences.Open(dir);
+    }
+
+    public void Dispose()
+    {
+        GameSceneFixture.ClearStatics();
+        GameDataManager.ResetShared();
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void A_first_start_plays_the_intro_then_opens_the_main_screen_and_writes_the_childs_files()
+    {
+        using var host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
+        host.Boot();
+        host.Wait(2);
+        Assert.Equal(GameApp.BootScene, host.World.ActiveScene.Index);
+        Assert.NotNull(host.FindObject("LogoImage"));
+
+        host.Wait(12);
+        Assert.Equal(GameApp.GameScene, host.World.ActiveScene.Index);
+        Assert.Equal("MainScreen", host.TopScreenName());
+        Assert.Equal("EN", Preferences.GetString("currentLocaleCode"));
+        Assert.True(File.Exists(Path.Combine(dir, "Child 1.xml")));
+        Assert.True(File.Exists(Path.Combine(dir, "UserData.xml")));
+
+        using var shot = SKBitmap.Decode(host.CapturePng());
+        Assert.Equal((1136, 640), (shot.Width, shot.Height));
+        // Sky at the top, grass at the bottom: the main screen's background is drawn.
+        Assert.True(shot.GetPixel(568, 20).Blue > shot.GetPixel(568, 20).Red);
+        Assert.True(shot.GetPixel(568, 600).Green > shot.GetPixel(568, 600).Blue);
+    }
+}
