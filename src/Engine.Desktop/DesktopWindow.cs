@@ -107,6 +107,13 @@ public sealed class DesktopWindow : Host
         Draw(capture: false);
     }
 
+    /// <summary>Runs the game for this long in real time: a window's frames take what they take, not 1/60 s each.</summary>
+    public override void Wait(double seconds)
+    {
+        var end = World.Clock.RealTime + seconds;
+        do Step(); while (World.Clock.RealTime + 1e-6 < end);
+    }
+
     /// <summary>Draws the current state once more and reads it back from the window's framebuffer.</summary>
     public override byte[] CapturePng() => Draw(capture: true) ?? Renderer.RenderPng(World, Width, Height);
 

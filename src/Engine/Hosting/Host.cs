@@ -74,7 +74,7 @@ public abstract class Host : IDisposable
     }
 
     /// <summary>Runs the frames that make up this many seconds at 60 frames a second.</summary>
-    public void Wait(double seconds) => Step(FramesFor(seconds));
+    public virtual void Wait(double seconds) => Step(FramesFor(seconds));
 
     public static int FramesFor(double seconds) => (int)Math.Round(seconds * 60, MidpointRounding.AwayFromZero);
 

@@ -109,8 +109,7 @@ public static class ScriptRunner
             case "wait":
                 if (n != 1 || !TryNumber(tokens[1].Value, out var secs) || secs < 0 || secs > 24 * 3600)
                     throw Bad("expected: wait SECONDS");
-                var frames = Host.FramesFor(secs);
-                run = h => h.Step(frames);
+                run = h => h.Wait(secs);
                 break;
             case "click":
             {
