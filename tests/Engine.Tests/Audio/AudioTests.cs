@@ -32,7 +32,7 @@ public class AudioTests
         public readonly List<string> Calls = new();
         int next = 1;
         public bool IsReady => true;
-        public int Start(AudioClip clip, float volume, bool loop, float from) { Calls.Add($"start {clip.Name} {volume:0.##}{(loop ? " loop" : "")}"); return next++; }
+        public int Start(AudioClip clip, float volume, bool loop, float from) { Calls.Add(FormattableString.Invariant($"start {clip.Name} {volume:0.##}{(loop ? " loop" : "")}")); return next++; }
         public void Stop(int v) => Calls.Add($"stop {v}");
         public void Pause(int v) => Calls.Add($"pause {v}");
         public void Resume(int v) => Calls.Add($"resume {v}");
