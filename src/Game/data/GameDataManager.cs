@@ -270,6 +270,9 @@ public partial class GameDataManager : Singleton<GameDataManager>
         if (xDocUserData?.Root == null) return ProfileResult.NotLoaded;
         if (CheckUsersCount() >= ChildrenList.MaxChildren) return ProfileResult.LimitReached;
         if (IsStudentAddAlready(FileName)) return ProfileResult.NameTaken;
+        // A leftover file of that name is taken over only when it can be read; otherwise the new child would have no document.
+        if (XMLParser.fileExists(ChildNames.FileName(FileName), XMLParser.FileLocation.PersistantResource) && ReadChild(FileName) == null)
+            return ProfileResult.NameTaken;
         if (!CreateDataXML(ChildDocument.TemplateFolder, FileName, ChildDocument.ChildTemplate, false)) return ProfileResult.FileError;
         // A file of that name left in the folder is kept as it is; the new child still becomes the active one.
         Preferences.SetString(CurrentActiveFileKey, FileName);

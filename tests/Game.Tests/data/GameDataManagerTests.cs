@@ -293,6 +293,17 @@ public class GameDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_new_child_does_not_take_over_an_unreadable_leftover_file()
+    {
+        var store = StartedStore();
+        File.WriteAllText(data.PathOf("Cara.xml"), "not a document");
+        Assert.Equal(ProfileResult.NameTaken, store.CreateNewStudent("Cara"));
+        Assert.Equal("Child 1", Preferences.GetString("CurrentActiveFile"));
+        Assert.Equal("not a document", File.ReadAllText(data.PathOf("Cara.xml")));
+        Assert.NotNull(GameDataManager.StudentData);
+    }
+
+    [Fact]
     public void A_missing_template_is_reported_as_a_failure()
     {
         var store = StartedStore();
