@@ -113,6 +113,8 @@ public static class TextEngine
     /// <summary>Draws a layout into a rectangle (y down). With <paramref name="clipHeight"/> only the lines that fit
     /// the height are drawn, aligned as a block of that many lines. <paramref name="outline"/> &gt; 0 strokes the
     /// glyphs with that width on each side instead of filling them.</summary>
+    [ThreadStatic] static SKPaint? drawPaint;
+
     public static void Draw(SKCanvas canvas, TextLayout layout, SKRect rect, TextAnchor align, SKColor color, bool clipHeight, float outline)
     {
         var lines = layout.Lines;
@@ -122,8 +124,12 @@ public static class TextEngine
         if (clipHeight && layout.LineHeight > 0)
             count = Math.Min(count, (int)MathF.Floor((rect.Height + 0.5f) / layout.LineHeight));
         if (count <= 0) return;
-        using var paint = new SKPaint { Color = color, IsAntialias = true };
-        if (outline > 0) { paint.Style = SKPaintStyle.Stroke; paint.StrokeWidth = outline * 2; paint.StrokeJoin = SKStrokeJoin.Round; }
+        // One paint per thread, set up afresh for each text: labels draw every frame.
+        var paint = drawPaint ??= new SKPaint { IsAntialias = true };
+        paint.Color = color;
+        paint.Style = outline > 0 ? SKPaintStyle.Stroke : SKPaintStyle.Fill;
+        paint.StrokeWidth = outline > 0 ? outline * 2 : 0;
+        paint.StrokeJoin = SKStrokeJoin.Round;
         float blockHeight = count * layout.LineHeight;
         int col = (int)align % 3, row = (int)align / 3;
         float top = row switch { 0 => rect.Top, 1 => rect.MidY - blockHeight / 2, _ => rect.Bottom - blockHeight };
