@@ -39,7 +39,8 @@ internal readonly struct Geometry
             var s = Math.Sign(cross);
             if (sign == 0) sign = s; else if (s != sign) return false;
         }
-        return true;
+        // Every edge in line with the point: a polygon without area, which holds nothing.
+        return sign != 0;
     }
 
     public static bool Overlap(Geometry a, Geometry b)

@@ -223,7 +223,7 @@ public static class TextEngine
         if (TextScripts.ForbidsLineStart(at) || TextScripts.ForbidsLineEnd(before)) return false;
         if ((before == '-' || before == '\u2010' || before == '\u2013' || before == '\u2014') && i >= 2 && char.IsLetterOrDigit(t[i - 2]))
             return true;
-        int cpBefore = char.IsLowSurrogate(before) && i >= 2 ? char.ConvertToUtf32(t[i - 2], before) : before;
+        int cpBefore = char.IsLowSurrogate(before) && i >= 2 && char.IsHighSurrogate(t[i - 2]) ? char.ConvertToUtf32(t[i - 2], before) : before;
         int cpAt = TextScripts.RuneAt(t, i).Value;
         return TextScripts.BreaksAnywhere(cpBefore) || TextScripts.BreaksAnywhere(cpAt);
     }

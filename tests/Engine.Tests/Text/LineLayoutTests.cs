@@ -171,6 +171,21 @@ public class LineLayoutTests
         Assert.True(b.Width >= a.Width + 6 && b.Height >= a.Height + 6);
     }
 
+    [Theory]
+    // '^' stands for a lone high surrogate, '_' for a lone low one.
+    [InlineData("ab_cd ef_gh")]
+    [InlineData("__ ^^x")]
+    [InlineData("a^ _b")]
+    public void Lone_surrogates_wrap_like_other_characters(string text)
+    {
+        text = text.Replace('^', '\uD800').Replace('_', '\uDC00');
+        foreach (var width in new[] { 0f, 15f, 40f })
+        {
+            var layout = Lay(text, 20, width: width);
+            AssertLinesTileTheText(layout);
+        }
+    }
+
     [Fact]
     public void Empty_text_has_one_empty_line_and_draws_nothing()
     {

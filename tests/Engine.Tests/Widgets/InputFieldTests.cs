@@ -92,6 +92,31 @@ public class InputFieldTests
         Assert.Equal("abcde", f.Text);
     }
 
+    [Theory]
+    // Text set by code may hold a surrogate without its partner ('^' a lone high one, '_' a lone low one here);
+    // keys treat it as one character.
+    [InlineData("x^y", 1, Key.Delete, "xy", 1)]
+    [InlineData("x^y", 1, Key.Right, "x^y", 2)]
+    [InlineData("x_y", 2, Key.Left, "x_y", 1)]
+    [InlineData("x_y", 2, Key.Backspace, "xy", 1)]
+    [InlineData("x\uD83D\uDE00y", 1, Key.Delete, "xy", 1)]
+    [InlineData("x\uD83D\uDE00y", 3, Key.Backspace, "xy", 1)]
+    [InlineData("x\uD83D\uDE00y", 1, Key.Right, "x\uD83D\uDE00y", 3)]
+    [InlineData("x\uD83D\uDE00y", 3, Key.Left, "x\uD83D\uDE00y", 1)]
+    public void Keys_step_over_whole_characters_and_never_take_a_neighbour(string text, int caret, Key key, string expected, int expectedCaret)
+    {
+        static string Lone(string s) => s.Replace('^', '\uD800').Replace('_', '\uDC00');
+        using var ui = new UiScene();
+        var f = Make(ui);
+        f.Text = Lone(text);
+        f.ActivateInputField();
+        ui.Frame();
+        f.CaretPosition = caret;
+        ui.Key(key);
+        Assert.Equal(Lone(expected), f.Text);
+        Assert.Equal(expectedCaret, f.CaretPosition);
+    }
+
     [Fact]
     public void Clicking_elsewhere_ends_the_edit_and_a_password_shows_stars()
     {

@@ -125,5 +125,10 @@ public class TriggerTests
         Assert.Empty(tw.Overlapping(shape));
         zones[0].Object.SetActive(false);
         Assert.Equal(new[] { "Zone1", "Zone2", "Piece" }.OrderBy(x => x), tw.InCircle(new Vector2(200, 300), 100).Select(s => s.Name).OrderBy(x => x));
+
+        // A box without area holds no point, yet a circle over it still meets it.
+        ui.Box("Flat", 600, 100, 0, 0).AddComponent<BoxTrigger>();
+        Assert.Empty(tw.AtPoint(new Vector2(50, 500)));
+        Assert.Equal(new[] { "Flat" }, tw.InCircle(new Vector2(600, 100), 5).Select(s => s.Name));
     }
 }

@@ -155,13 +155,13 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IDes
             }
             if (Input.GetKeyDown(Key.Delete) && caret < text.Length)
             {
-                var n = caret + 1 < text.Length && char.IsHighSurrogate(text[caret]) ? 2 : 1;
+                var n = caret + 1 < text.Length && char.IsSurrogatePair(text[caret], text[caret + 1]) ? 2 : 1;
                 SetText(text.Remove(caret, n), true);
                 Blink();
             }
         }
-        if (Input.GetKeyDown(Key.Left) && caret > 0) { caret -= caret >= 2 && char.IsLowSurrogate(text[caret - 1]) ? 2 : 1; Blink(); }
-        if (Input.GetKeyDown(Key.Right) && caret < text.Length) { caret += char.IsHighSurrogate(text[caret]) && caret + 1 < text.Length ? 2 : 1; Blink(); }
+        if (Input.GetKeyDown(Key.Left) && caret > 0) { caret -= caret >= 2 && char.IsSurrogatePair(text[caret - 2], text[caret - 1]) ? 2 : 1; Blink(); }
+        if (Input.GetKeyDown(Key.Right) && caret < text.Length) { caret += caret + 1 < text.Length && char.IsSurrogatePair(text[caret], text[caret + 1]) ? 2 : 1; Blink(); }
         if (Input.GetKeyDown(Key.Home)) caret = 0;
         if (Input.GetKeyDown(Key.End)) caret = text.Length;
         if (Input.GetKeyDown(Key.Enter))
