@@ -90,6 +90,8 @@ public class InputFieldTests
         Assert.Equal("Zo 12", f.Text);
         f.Text = "abcdefgh";
         Assert.Equal("abcde", f.Text);
+        f.Text = "J-é\uD83D\uDE00o 9";
+        Assert.Equal("Jo 9", f.Text);
     }
 
     [Theory]

@@ -52,10 +52,26 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IDes
     {
         // Text set by code obeys the same rules as typed text.
         var sb = new StringBuilder();
-        if (ContentType == Content.Standard || ContentType == Content.Password)
+        if ((ContentType == Content.Standard || ContentType == Content.Password) && ValidateInput == null)
             sb.Append(value);
         else
-            foreach (var ch in value) { var c = Validate(sb.ToString(), sb.Length, ch); if (c != '\0') sb.Append(c); }
+            for (int i = 0; i < value.Length; i++)
+            {
+                var ch = value[i];
+                if (i + 1 < value.Length && char.IsSurrogatePair(ch, value[i + 1]))
+                {
+                    // A pair is kept whole or dropped whole.
+                    var pair = value.Substring(i, 2);
+                    i++;
+                    if (Validate(sb.ToString(), sb.Length, pair[0]) == pair[0] && Validate(sb.ToString(), sb.Length, pair[1]) == pair[1]
+                        && (ValidateInput == null || ValidateInput(sb.ToString(), sb.Length, pair[0]) != '\0' && ValidateInput(sb.ToString(), sb.Length, pair[1]) != '\0'))
+                        sb.Append(pair);
+                    continue;
+                }
+                var c = Validate(sb.ToString(), sb.Length, ch);
+                if (c != '\0' && ValidateInput != null) c = ValidateInput(sb.ToString(), sb.Length, c);
+                if (c != '\0') sb.Append(c);
+            }
         var v = Limit(sb.ToString());
         if (v == text) { Refresh(); return; }
         text = v;
