@@ -120,6 +120,20 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void A_caret_put_inside_a_character_moves_past_it_before_typing()
+    {
+        using var ui = new UiScene();
+        var f = Make(ui);
+        f.Text = "a\uD83D\uDE00b";
+        f.ActivateInputField();
+        ui.Frame();
+        f.CaretPosition = 2;
+        Assert.Equal(3, f.CaretPosition);
+        ui.Type("x");
+        Assert.Equal("a\uD83D\uDE00xb", f.Text);
+    }
+
+    [Fact]
     public void Clicking_elsewhere_ends_the_edit_and_a_password_shows_stars()
     {
         using var ui = new UiScene();

@@ -38,7 +38,16 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IDes
     public UiEvent<string> OnEndEdit { get; } = new();
 
     public bool IsFocused { get; private set; }
-    public int CaretPosition { get => caret; set => caret = Math.Clamp(value, 0, text.Length); }
+    public int CaretPosition
+    {
+        get => caret;
+        set
+        {
+            caret = Math.Clamp(value, 0, text.Length);
+            // Never between the halves of one character.
+            if (caret > 0 && caret < text.Length && char.IsSurrogatePair(text[caret - 1], text[caret])) caret++;
+        }
+    }
 
     public string Text
     {
