@@ -49,6 +49,23 @@ public class UiKitTests
         Assert.True(Coverage(sprite!, 320, 180) > 0.15, "large");
     }
 
+    [Theory]
+    [InlineData("day")]
+    [InlineData("turquoise")]
+    [InlineData("sunset")]
+    [InlineData("parents")]
+    public void A_background_paints_nothing_outside_its_rect(string variant)
+    {
+        UiKit.Register();
+        using var bmp = new SKBitmap(new SKImageInfo(360, 220, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var inside = new SKRect(20, 20, 340, 200);
+        using (var c = new SKCanvas(bmp)) { c.Clear(SKColors.Transparent); Resources.LoadSprite(UiKit.BackgroundSprite(variant))!.Draw(c, inside, null); }
+        for (int y = 0; y < bmp.Height; y++)
+            for (int x = 0; x < bmp.Width; x++)
+                if (x < 19 || x > 340 || y < 19 || y > 200)
+                    Assert.True(bmp.GetPixel(x, y).Alpha == 0, $"paint at {x},{y}");
+    }
+
     [Fact]
     public void The_two_hand_poses_differ()
     {
