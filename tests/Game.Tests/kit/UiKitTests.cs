@@ -149,6 +149,44 @@ public class UiKitTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_button_mirrored_by_a_negative_scale_stays_mirrored_and_upright_through_the_bounce(bool mirroredBeforeCreate)
+    {
+        using var w = new World();
+        var root = new SceneObject("Root");
+        root.AddComponent<Canvas>();
+        var b = new SceneObject("Btn", root);
+        b.Rect.Sized(200, 100);
+        if (mirroredBeforeCreate) b.Rect.LocalScale = new(-1, 1, 1);
+        b.AddComponent<Image>();
+        b.AddComponent<Button>();
+        var bounce = b.AddComponent<PressBounce>();
+        w.Step(1 / 60.0);
+        if (!mirroredBeforeCreate) b.Rect.LocalScale = new(-1, 1, 1);
+        bounce.Bounce();
+        Run(w, b, 60);
+        Assert.Equal((-1f, 1f), (b.Rect.LocalScale.X, b.Rect.LocalScale.Y));
+        bounce.OnPointerDown(new PointerEvent());
+        Run(w, b, 30);
+        Assert.True(b.Rect.LocalScale.X is < -0.5f and > -0.95f && b.Rect.LocalScale.Y is > 0.5f and < 0.95f, b.Rect.LocalScale.ToString());
+    }
+
+    [Fact]
+    public void Selecting_a_tab_keeps_a_mirrored_tab_mirrored()
+    {
+        using var w = new World();
+        var root = new SceneObject("Root");
+        root.AddComponent<Canvas>();
+        var tabs = UiKit.Tabs(root, new[] { "A", "B" });
+        w.Step(1 / 60.0);
+        var second = tabs.FindChild("Tab1")!;
+        second.Rect.LocalScale = new(-1, 1, 1);
+        tabs.GetComponent<KitTabs>()!.Select(1);
+        Assert.Equal((-1f, 1.08f), (second.Rect.LocalScale.X, second.Rect.LocalScale.Y));
+    }
+
     [Fact]
     public void Switch_flips_on_tap_and_tells_listeners_only_on_change()
     {
