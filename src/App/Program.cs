@@ -24,6 +24,10 @@ public static class Program
         {
             try { script = ScriptRunner.ParseFile(cl.ScriptFile); }
             catch (ScriptError e) { Console.Error.WriteLine($"{cl.ScriptFile}: {e.Message}"); return ScriptRunner.BadScript; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Usage($"--script '{cl.ScriptFile}': {e.Message}");
+            }
         }
 
         cl.Apply();
