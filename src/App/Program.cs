@@ -24,6 +24,10 @@ public static class Program
         {
             try { script = ScriptRunner.ParseFile(cl.ScriptFile); }
             catch (ScriptError e) { Console.Error.WriteLine($"{cl.ScriptFile}: {e.Message}"); return ScriptRunner.BadScript; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return Usage($"--script '{cl.ScriptFile}': {e.Message}");
+            }
         }
 
         cl.Apply();
@@ -54,7 +58,14 @@ public static class Program
         host.FrameLimit = cl.Frames;
 
         // The first Ctrl-C ends the run cleanly (picture, preferences); a second one ends it at once.
-        Console.CancelKeyPress += (_, e) => { if (!stopRequested) { stopRequested = true; e.Cancel = true; } };
+        // A script is stopped through the frame limit, which every frame checks: it ends at the next frame.
+        Console.CancelKeyPress += (_, e) =>
+        {
+            if (stopRequested) return;
+            stopRequested = true;
+            e.Cancel = true;
+            host.FrameLimit = host.FrameCount;
+        };
 
         try { host.Boot(); }
         catch (InvalidOperationException e) when (!cl.Headless)

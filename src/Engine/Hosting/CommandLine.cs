@@ -72,12 +72,14 @@ public sealed partial class CommandLine
             var eq = a.IndexOf('=');
             if (a.StartsWith("--", StringComparison.Ordinal) && eq > 0) { inline = a[(eq + 1)..]; a = a[..eq]; }
             var opt = Array.Find(Options, o => o.name == a);
-            if (opt.name == null) throw new UsageException($"unknown option '{args[i]}' (see --help)");
+            if (opt.name == null) throw new UsageException($"unknown option '{args[i]}'");
             string value = "";
             if (opt.arg != null)
             {
                 if (inline != null) value = inline;
-                else if (i + 1 < args.Count) value = args[++i];
+                // "--data-dir --headless" forgot the folder; taking the next option as the value would hide that.
+                // A value that really starts with "--" can still be given as "--opt=--value".
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
                 else throw new UsageException($"{a} needs a value {opt.arg}");
                 if (value.Length == 0) throw new UsageException($"{a} needs a value {opt.arg}");
             }

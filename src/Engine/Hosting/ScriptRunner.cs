@@ -221,7 +221,10 @@ public static class ScriptRunner
         if (count == 2 && TryNumber(tokens[from].Value, out var x) && TryNumber(tokens[from + 1].Value, out var y))
         {
             if (x < 0 || y < 0) return null;
-            return h => new Vector2((float)x, h.Height - (float)y);
+            // Off the screen a press reaches nothing, so the step would pass without doing anything.
+            return h => x > h.Width || y > h.Height
+                ? throw new ScriptFailure($"{x.ToString(CultureInfo.InvariantCulture)},{y.ToString(CultureInfo.InvariantCulture)} is outside the {h.Width}x{h.Height} screen")
+                : new Vector2((float)x, h.Height - (float)y);
         }
         if (count < 1) return null;
         if (count > 1 && tokens.Skip(from).Take(count).All(t => TryNumber(t.Value, out _))) return null;

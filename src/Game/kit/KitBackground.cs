@@ -19,6 +19,9 @@ public static class KitBackground
     public static void Draw(SKCanvas c, SKRect r, string variant)
     {
         var s = For(variant);
+        // The hills run past the sides and flowers past the bottom so no edge line shows; the rect cuts them off.
+        c.Save();
+        c.ClipRect(r, SKClipOperation.Intersect, true);
         using (var sky = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new(r.MidX, r.Top), new(r.MidX, r.Bottom), new[] { s.SkyTop, s.SkyBottom }, SKShaderTileMode.Clamp) })
             c.DrawRect(r, sky);
         float W = r.Width, H = r.Height;
@@ -48,6 +51,7 @@ public static class KitBackground
                 Flower(c, x, y, H * 0.018f, petals[i % petals.Length]);
             }
         }
+        c.Restore();
     }
 
     static void Hill(SKCanvas c, SKRect r, SKColor fill, float _, (float x, float y)[] crest)

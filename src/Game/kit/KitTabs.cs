@@ -32,9 +32,9 @@ public sealed class KitTabs : Component
         {
             var on = i == Selected;
             if (tab.GetComponent<Image>() is { } img) img.Sprite = Resources.LoadSprite(UiKit.Root + (on ? "Tab/on" : "Tab/off"));
-            // The selected tab stands a little taller.
+            // The selected tab stands a little taller; a tab mirrored by a negative scale stays mirrored.
             tab.Rect.Pivot = new(0.5f, 0);
-            tab.Rect.LocalScale = new(1, on ? 1.08f : 1, 1);
+            tab.Rect.LocalScale = new(MathF.CopySign(1, tab.Rect.LocalScale.X), on ? 1.08f : 1, 1);
         }
     }
 }

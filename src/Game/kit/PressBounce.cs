@@ -15,7 +15,15 @@ public sealed class PressBounce : Component, IPointerDownHandler, IPointerUpHand
     bool sawPointer;
     float rest = 1;
 
-    protected override void OnCreate() { rest = Rect.LocalScale.X; }
+    protected override void OnCreate() { rest = Math.Abs(Rect.LocalScale.X); }
+
+    /// <summary>The rest size times <paramref name="f"/>, keeping each axis's sign: a layout mirrored by a negative
+    /// scale (before or after this was made) stays mirrored through the squash.</summary>
+    Vector3 Sized(float f)
+    {
+        var s = Rect.LocalScale;
+        return new Vector3(MathF.CopySign(rest * f, s.X), MathF.CopySign(rest * f, s.Y), s.Z);
+    }
 
     protected override void OnEnabled()
     {
@@ -27,7 +35,7 @@ public sealed class PressBounce : Component, IPointerDownHandler, IPointerUpHand
     {
         button?.OnClick.RemoveListener(OnClicked);
         Tween.Kill(this);
-        Rect.LocalScale = new Vector3(rest, rest, 1);
+        Rect.LocalScale = Sized(1);
         sawPointer = false;
     }
 
@@ -35,13 +43,13 @@ public sealed class PressBounce : Component, IPointerDownHandler, IPointerUpHand
     {
         if (button != null && !button.IsInteractable()) return;
         sawPointer = true;
-        ScaleTo(rest * PressedScale, SquashTime, Ease.OutQuad);
+        ScaleTo(PressedScale, SquashTime, Ease.OutQuad);
     }
 
     public void OnPointerUp(PointerEvent e)
     {
         if (!sawPointer) return;
-        ScaleTo(rest, BounceTime, Ease.OutBack);
+        ScaleTo(1, BounceTime, Ease.OutBack);
     }
 
     void OnClicked()
@@ -51,13 +59,14 @@ public sealed class PressBounce : Component, IPointerDownHandler, IPointerUpHand
     }
 
     /// <summary>Squash and bounce back once.</summary>
-    public void Bounce() => ScaleTo(rest * PressedScale, SquashTime, Ease.OutQuad).OnComplete(() => ScaleTo(rest, BounceTime, Ease.OutBack));
+    public void Bounce() => ScaleTo(PressedScale, SquashTime, Ease.OutQuad).OnComplete(() => ScaleTo(1, BounceTime, Ease.OutBack));
 
-    Tween ScaleTo(float s, float time, Ease ease)
+    /// <summary>Tweens to the rest size times <paramref name="f"/>.</summary>
+    Tween ScaleTo(float f, float time, Ease ease)
     {
         Tween.Kill(this);
         var from = Rect.LocalScale;
-        var to = new Vector3(s, s, from.Z);
+        var to = Sized(f);
         return Tween.Progress(p => Rect.LocalScale = Vector3.Lerp(from, to, p), time).SetEase(ease).SetTarget(this);
     }
 }

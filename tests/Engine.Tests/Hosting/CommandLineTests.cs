@@ -36,6 +36,8 @@ public class CommandLineTests
     [InlineData("--country 12", "--country '12'")]
     [InlineData("--url not-a-url", "--url 'not-a-url'")]
     [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value")]
+    [InlineData("--script --frames 10", "--script needs a value")]
     public void A_bad_option_or_value_is_named(string args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));

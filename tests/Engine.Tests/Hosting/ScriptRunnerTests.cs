@@ -119,6 +119,8 @@ public class ScriptRunnerTests : IDisposable
     [InlineData("expect active Canvas/Hidden", "'Canvas/Hidden' is inactive")]
     [InlineData("expect active Canvas/Gone", "no object at 'Canvas/Gone'")]
     [InlineData("click Canvas/Gone", "no object at 'Canvas/Gone'")]
+    [InlineData("click 5000 20", "5000,20 is outside the 1136x640 screen")]
+    [InlineData("drag Canvas/Item to 20 700.5", "20,700.5 is outside the 1136x640 screen")]
     public void A_failed_expectation_exits_1_saying_what_was_found(string line, string found)
     {
         var code = Run($"click Canvas/Panel/Play\n{line}\nclick Canvas/Panel/Play\n");

@@ -49,6 +49,23 @@ public class UiKitTests
         Assert.True(Coverage(sprite!, 320, 180) > 0.15, "large");
     }
 
+    [Theory]
+    [InlineData("day")]
+    [InlineData("turquoise")]
+    [InlineData("sunset")]
+    [InlineData("parents")]
+    public void A_background_paints_nothing_outside_its_rect(string variant)
+    {
+        UiKit.Register();
+        using var bmp = new SKBitmap(new SKImageInfo(360, 220, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var inside = new SKRect(20, 20, 340, 200);
+        using (var c = new SKCanvas(bmp)) { c.Clear(SKColors.Transparent); Resources.LoadSprite(UiKit.BackgroundSprite(variant))!.Draw(c, inside, null); }
+        for (int y = 0; y < bmp.Height; y++)
+            for (int x = 0; x < bmp.Width; x++)
+                if (x < 19 || x > 340 || y < 19 || y > 200)
+                    Assert.True(bmp.GetPixel(x, y).Alpha == 0, $"paint at {x},{y}");
+    }
+
     [Fact]
     public void The_two_hand_poses_differ()
     {
@@ -130,6 +147,44 @@ public class UiKitTests
             // The click after a press does not squash a second time.
             Assert.True(back.Min() > held[^1]);
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_button_mirrored_by_a_negative_scale_stays_mirrored_and_upright_through_the_bounce(bool mirroredBeforeCreate)
+    {
+        using var w = new World();
+        var root = new SceneObject("Root");
+        root.AddComponent<Canvas>();
+        var b = new SceneObject("Btn", root);
+        b.Rect.Sized(200, 100);
+        if (mirroredBeforeCreate) b.Rect.LocalScale = new(-1, 1, 1);
+        b.AddComponent<Image>();
+        b.AddComponent<Button>();
+        var bounce = b.AddComponent<PressBounce>();
+        w.Step(1 / 60.0);
+        if (!mirroredBeforeCreate) b.Rect.LocalScale = new(-1, 1, 1);
+        bounce.Bounce();
+        Run(w, b, 60);
+        Assert.Equal((-1f, 1f), (b.Rect.LocalScale.X, b.Rect.LocalScale.Y));
+        bounce.OnPointerDown(new PointerEvent());
+        Run(w, b, 30);
+        Assert.True(b.Rect.LocalScale.X is < -0.5f and > -0.95f && b.Rect.LocalScale.Y is > 0.5f and < 0.95f, b.Rect.LocalScale.ToString());
+    }
+
+    [Fact]
+    public void Selecting_a_tab_keeps_a_mirrored_tab_mirrored()
+    {
+        using var w = new World();
+        var root = new SceneObject("Root");
+        root.AddComponent<Canvas>();
+        var tabs = UiKit.Tabs(root, new[] { "A", "B" });
+        w.Step(1 / 60.0);
+        var second = tabs.FindChild("Tab1")!;
+        second.Rect.LocalScale = new(-1, 1, 1);
+        tabs.GetComponent<KitTabs>()!.Select(1);
+        Assert.Equal((-1f, 1.08f), (second.Rect.LocalScale.X, second.Rect.LocalScale.Y));
     }
 
     [Fact]
