@@ -152,7 +152,7 @@ public static partial class UiKit
     public static SceneObject ToggleSwitch(SceneObject? parent, bool on = false, float height = 88, string name = "Switch")
     {
         Register();
-        height = Math.Max(MinTouch * 0.75f, height);
+        height = Math.Max(MinTouch, height);
         var o = new SceneObject(name, parent);
         o.Rect.Sized(height * 1.9f, height);
         AddImage(o, Root + "Toggle/off");

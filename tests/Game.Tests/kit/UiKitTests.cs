@@ -91,6 +91,8 @@ public class UiKitTests
         Assert.True(b.Rect.Width >= UiKit.MinTouch && b.Rect.Height >= UiKit.MinTouch);
         Assert.NotNull(b.FindChild("Icon"));
         Assert.NotNull(UiKit.CandyButton(root, ButtonRole.Main, "play", "Play").FindChild("Text")!.GetComponent<Label>());
+        var sw = UiKit.ToggleSwitch(root, height: 60);
+        Assert.True(sw.Rect.Width >= UiKit.MinTouch && sw.Rect.Height >= UiKit.MinTouch);
     }
 
     static (World w, SceneObject button, PressBounce bounce) MakeButton(Action onClick)
