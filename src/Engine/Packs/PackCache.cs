@@ -65,30 +65,14 @@ public sealed class PackCache
     }
 
     /// <summary>Stores a copy of a pack file as that version; false with the reason when the pack is not it.</summary>
-    public bool Store(string name, string version, string packFile, out string error)
-    {
-        var target = PathFor(name, version);
-        if (target == null) { error = $"'{name}' / '{version}' is not a usable pack name and version"; return false; }
-        var tmp = target + ".incoming";
-        // A pack folder made for a store that fails goes again, so the cache is left as it was.
-        var newFolder = !Directory.Exists(Path.GetDirectoryName(target));
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(packFile, tmp, overwrite: true);
-            if (Adopt(name, version, tmp, target, out error)) return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(tmp);
-            error = "pack cannot be stored: " + e.Message;
-        }
-        if (newFolder) RemoveFolderIfEmpty(name);
-        return false;
-    }
+    public bool Store(string name, string version, string packFile, out string error) =>
+        StoreWith(name, version, tmp => File.Copy(packFile, tmp, overwrite: true), out error);
 
     /// <summary>Stores pack bytes as that version; false with the reason when they are not that pack.</summary>
-    public bool Store(string name, string version, byte[] pack, out string error)
+    public bool Store(string name, string version, byte[] pack, out string error) =>
+        StoreWith(name, version, tmp => File.WriteAllBytes(tmp, pack), out error);
+
+    bool StoreWith(string name, string version, Action<string> writeIncoming, out string error)
     {
         var target = PathFor(name, version);
         if (target == null) { error = $"'{name}' / '{version}' is not a usable pack name and version"; return false; }
@@ -98,7 +82,7 @@ public sealed class PackCache
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.WriteAllBytes(tmp, pack);
+            writeIncoming(tmp);
             if (Adopt(name, version, tmp, target, out error)) return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
