@@ -9,6 +9,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        Game.GameApp.RegisterScriptCommands();
         CommandLine cl;
         IReadOnlyList<ScriptRunner.Command>? script = null;
         try

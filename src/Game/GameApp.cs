@@ -3,9 +3,82 @@ using SkiaSharp;
 
 namespace Game;
 
-/// <summary>Installs the game into a world: its two scenes and the layouts it opens by path.</summary>
-public static class GameApp
+/// <summary>
+/// Installs the game into a world: its two scenes and the layouts it opens by path. Each subsystem adds its own
+/// layouts, objects and script commands through the hooks below, implemented in a GameApp.&lt;Area&gt;.cs file in
+/// its own folder, so no subsystem edits another's list.
+/// </summary>
+public static partial class GameApp
 {
+    /// <summary>What the game scene's builder made that the subsystems hang their objects on.</summary>
+    public sealed class GameSceneParts
+    {
+        public required Scene Scene { get; init; }
+        public required SceneObject UICanvas { get; init; }
+        public required SceneObject CanvasUI { get; init; }
+        public required SceneObject MainScreen { get; init; }
+    }
+
+    // Layouts registered by path, once per install.
+    static partial void InstallShell(World world);
+    static partial void InstallData(World world);
+    static partial void InstallContent(World world);
+    static partial void InstallMascot(World world);
+    static partial void InstallMainScreen(World world);
+    static partial void InstallPuzzles(World world);
+    static partial void InstallGames(World world);
+    static partial void InstallRewards(World world);
+    static partial void InstallParents(World world);
+    static partial void InstallOutreach(World world);
+
+    // Objects of the boot scene (kept across the load where they say so).
+    static partial void BuildBootShell(Scene scene);
+    static partial void BuildBootContent(Scene scene);
+    static partial void BuildBootMascot(Scene scene);
+
+    // Objects of the game scene, in this order: the data store first, the screens that need the others last.
+    static partial void BuildGameData(GameSceneParts parts);
+    static partial void BuildGameShell(GameSceneParts parts);
+    static partial void BuildGameContent(GameSceneParts parts);
+    static partial void BuildGameMascot(GameSceneParts parts);
+    static partial void BuildGameMainScreen(GameSceneParts parts);
+    static partial void BuildGamePuzzles(GameSceneParts parts);
+    static partial void BuildGameGames(GameSceneParts parts);
+    static partial void BuildGameRewards(GameSceneParts parts);
+    static partial void BuildGameParents(GameSceneParts parts);
+    static partial void BuildGameOutreach(GameSceneParts parts);
+
+    // Script commands and expectations of each subsystem (ScriptRunner.RegisterCommand / RegisterExpectation).
+    static partial void ScriptCommandsShell();
+    static partial void ScriptCommandsData();
+    static partial void ScriptCommandsContent();
+    static partial void ScriptCommandsMascot();
+    static partial void ScriptCommandsMainScreen();
+    static partial void ScriptCommandsPuzzles();
+    static partial void ScriptCommandsGames();
+    static partial void ScriptCommandsRewards();
+    static partial void ScriptCommandsParents();
+    static partial void ScriptCommandsOutreach();
+
+    static bool scriptCommandsRegistered;
+
+    /// <summary>Adds the game's own script commands; called before a script is read. Safe to call again.</summary>
+    public static void RegisterScriptCommands()
+    {
+        if (scriptCommandsRegistered) return;
+        scriptCommandsRegistered = true;
+        ScriptCommandsShell();
+        ScriptCommandsData();
+        ScriptCommandsContent();
+        ScriptCommandsMascot();
+        ScriptCommandsMainScreen();
+        ScriptCommandsPuzzles();
+        ScriptCommandsGames();
+        ScriptCommandsRewards();
+        ScriptCommandsParents();
+        ScriptCommandsOutreach();
+    }
+
     public const int BootScene = 0;
     public const int GameScene = 1;
 
@@ -13,6 +86,17 @@ public static class GameApp
     public static void Install(World world)
     {
         CommonPopup.RegisterLayout();
+        RegisterScriptCommands();
+        InstallShell(world);
+        InstallData(world);
+        InstallContent(world);
+        InstallMascot(world);
+        InstallMainScreen(world);
+        InstallPuzzles(world);
+        InstallGames(world);
+        InstallRewards(world);
+        InstallParents(world);
+        InstallOutreach(world);
         world.RegisterScene(BootScene, "Boot", BuildBootScene);
         world.RegisterScene(GameScene, "Game", BuildGameScene);
         world.LoadScene(BootScene);
@@ -21,7 +105,13 @@ public static class GameApp
     /// <summary>The name of the screen in front ("" when there is no screen stack or it is empty).</summary>
     public static string TopScreenName() => StackManager.HasInstance ? StackManager.Instance.GetPeekScreenName() : "";
 
-    static void BuildBootScene(Scene scene) => BootLayout.Build(scene);
+    static void BuildBootScene(Scene scene)
+    {
+        BootLayout.Build(scene);
+        BuildBootShell(scene);
+        BuildBootContent(scene);
+        BuildBootMascot(scene);
+    }
 
     static void BuildGameScene(Scene scene)
     {
@@ -62,6 +152,18 @@ public static class GameApp
         stack.canvas = uiCanvas;
         stack.CharacterIntro = characterIntro;
         stack.prespawedScreens = new[] { new PrespawedScreen(mainScreen, isScreen: true) };
+
+        var parts = new GameSceneParts { Scene = scene, UICanvas = uiCanvas, CanvasUI = canvasUI, MainScreen = mainScreen };
+        BuildGameData(parts);
+        BuildGameShell(parts);
+        BuildGameContent(parts);
+        BuildGameMascot(parts);
+        BuildGameMainScreen(parts);
+        BuildGamePuzzles(parts);
+        BuildGameGames(parts);
+        BuildGameRewards(parts);
+        BuildGameParents(parts);
+        BuildGameOutreach(parts);
     }
 
     static SceneObject MakeCanvas(string name, int order)

@@ -1,9 +1,10 @@
 #!/usr/bin/env python3
 """Writes the locale table (resources/Locale.xml), the voice-pack table (resources/DataFiles/LanguagesBundleNames.xml)
 and one string table per language (resources/Locales/strings-<CODE>.xml) from the rows below.
-Texts of later screens are added to the string tables by hand; this script only rewrites the ids it owns
-when run with --force."""
-import os, sys
+Texts of the game's screens come from tools/locales/texts/<area>.json, one file per subsystem:
+{"id": {"EN": "...", "HI": "...", ...}, ...} with a text for every language of ROWS. The string tables are
+written whole every run, so after a merge a rerun is all they need."""
+import glob, json, os, sys
 from xml.sax.saxutils import escape
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "resources")
@@ -164,13 +165,35 @@ def bundle_table():
     return "\n".join(out)
 
 
-def strings(row):
+def area_texts():
+    """Every id of the area files, checked: no id twice, a text for every language."""
+    codes = [r[0] for r in ROWS]
+    own = set(IDS) | {f"txt_{n}" for n in range(10)}
+    texts, seen = {}, {}
+    for path in sorted(glob.glob(os.path.join(os.path.dirname(__file__), "texts", "*.json"))):
+        with open(path, encoding="utf-8") as f:
+            data = json.load(f)
+        for tid, by_code in data.items():
+            where = os.path.basename(path)
+            if tid in own or tid in seen:
+                sys.exit(f"{where}: id '{tid}' is already defined in {seen.get(tid, 'make_locales.py')}")
+            missing = [c for c in codes if not by_code.get(c)]
+            if missing:
+                sys.exit(f"{where}: id '{tid}' has no text for {', '.join(missing)}")
+            seen[tid] = where
+            texts[tid] = by_code
+    return texts
+
+
+def strings(row, extra):
     code, _n, _t, _dir, _f, digits, _r, *texts = row
     out = ['<?xml version="1.0" encoding="utf-8"?>', "<resources>"]
     for i, t in zip(IDS, texts):
         out.append(f'  <string name="{i}">{escape(t)}</string>')
     for n, ch in enumerate(DIGITS[digits]):
         out.append(f'  <string name="txt_{n}">{ch}</string>')
+    for tid, by_code in extra.items():
+        out.append(f'  <string name="{escape(tid)}">{escape(by_code[code])}</string>')
     out += ["</resources>", ""]
     return "\n".join(out)
 
@@ -184,9 +207,9 @@ def write(path, text, force=True):
 
 
 if __name__ == "__main__":
-    force = "--force" in sys.argv
+    extra = area_texts()
     write(os.path.join(ROOT, "Locale.xml"), locale_table())
     write(os.path.join(ROOT, "DataFiles", "LanguagesBundleNames.xml"), bundle_table())
     for row in ROWS:
-        write(os.path.join(ROOT, "Locales", f"strings-{row[0]}.xml"), strings(row), force)
+        write(os.path.join(ROOT, "Locales", f"strings-{row[0]}.xml"), strings(row, extra))
     print(len(ROWS), "languages")

@@ -55,7 +55,7 @@ public sealed partial class CommandLine
             w.WriteLine("Without --headless the game opens its window. A headless run without --frames or --script goes on until interrupted.");
             w.WriteLine();
             w.WriteLine("Script commands, one a line (blank lines and lines starting with # are skipped):");
-            w.Write(ScriptRunner.CommandHelp);
+            w.Write(ScriptRunner.FullHelp());
             w.WriteLine();
             w.WriteLine("Exit codes: 0 done, 1 a failed expectation or step, 2 a bad option or script line.");
             return w.ToString();

@@ -28,6 +28,63 @@ public static class ScriptRunner
         "  expect text PATH TEXT       the label at PATH (or the first one under it) shows TEXT\n" +
         "  expect pref KEY VALUE       the stored preference KEY has the value VALUE\n";
 
+    /// <summary>The values of a script line after its verb (after "expect NAME" for an expectation).</summary>
+    public sealed class ScriptArgs
+    {
+        readonly int line;
+        readonly string text;
+        readonly List<Token> tokens;
+        readonly int first;
+
+        internal ScriptArgs(int line, string text, List<Token> tokens, int first)
+        {
+            this.line = line; this.text = text; this.tokens = tokens; this.first = first;
+        }
+
+        /// <summary>The values, quotes removed.</summary>
+        public IReadOnlyList<string> Values => tokens.Skip(first).Select(t => t.Value).ToList();
+
+        /// <summary>Everything from value <paramref name="index"/> to the end of the line, as written ("" when absent).</summary>
+        public string Rest(int index) =>
+            first + index >= tokens.Count ? "" : Unquote(line, text, text[tokens[first + index].Start..].Trim());
+
+        /// <summary>An error naming this line, to throw from a parser.</summary>
+        public ScriptError Bad(string problem) => new(line, text, problem);
+    }
+
+    static readonly Dictionary<string, (string Help, Func<ScriptArgs, Action<Host>> Parse)> extraCommands = new();
+    static readonly Dictionary<string, (string Help, Func<ScriptArgs, Action<Host>> Parse)> extraExpectations = new();
+
+    /// <summary>
+    /// Adds a command the game provides. <paramref name="parse"/> reads the line's values when the script is read
+    /// (throwing <see cref="ScriptArgs.Bad"/> for a bad line) and returns the step to run.
+    /// </summary>
+    public static void RegisterCommand(string verb, string help, Func<ScriptArgs, Action<Host>> parse)
+    {
+        var v = verb.ToLowerInvariant();
+        if (v is "wait" or "click" or "drag" or "key" or "type" or "shot" or "dump" or "expect")
+            throw new ArgumentException($"'{verb}' is a built-in command", nameof(verb));
+        extraCommands[v] = (help, parse);
+    }
+
+    /// <summary>Adds an expectation "expect NAME ..." the game provides; the step throws <see cref="Failure"/> when it does not hold.</summary>
+    public static void RegisterExpectation(string name, string help, Func<ScriptArgs, Action<Host>> parse)
+    {
+        var n = name.ToLowerInvariant();
+        if (n is "top" or "active" or "text" or "pref")
+            throw new ArgumentException($"'{name}' is a built-in expectation", nameof(name));
+        extraExpectations[n] = (help, parse);
+    }
+
+    /// <summary>The built-in commands' help followed by the game's own.</summary>
+    public static string FullHelp()
+    {
+        var sb = new StringBuilder(CommandHelp);
+        foreach (var (_, c) in extraCommands.OrderBy(k => k.Key, StringComparer.Ordinal)) sb.Append("  ").Append(c.Help).Append('\n');
+        foreach (var (_, c) in extraExpectations.OrderBy(k => k.Key, StringComparer.Ordinal)) sb.Append("  ").Append(c.Help).Append('\n');
+        return sb.ToString();
+    }
+
     /// <summary>One parsed script line.</summary>
     public sealed record Command(int Line, string Text, string Verb, Action<Host> Run);
 
@@ -93,7 +150,7 @@ public static class ScriptRunner
 
     // ---- parsing ----
 
-    readonly record struct Token(string Value, int Start, int End);
+    internal readonly record struct Token(string Value, int Start, int End);
 
     static Command ParseLine(int line, string text)
     {
@@ -159,7 +216,9 @@ public static class ScriptRunner
                 run = ParseExpect(tokens, line, text, Bad, Rest);
                 break;
             default:
-                throw Bad($"unknown command '{tokens[0].Value}'");
+                if (!extraCommands.TryGetValue(verb, out var extra)) throw Bad($"unknown command '{tokens[0].Value}'");
+                run = extra.Parse(new ScriptArgs(line, text, tokens, 1));
+                break;
         }
         return new Command(line, text, verb, run);
     }
@@ -210,7 +269,9 @@ public static class ScriptRunner
                 };
             }
             default:
-                throw Bad($"unknown expectation '{tokens[1].Value}'");
+                if (!extraExpectations.TryGetValue(tokens[1].Value.ToLowerInvariant(), out var extra))
+                    throw Bad($"unknown expectation '{tokens[1].Value}'");
+                return extra.Parse(new ScriptArgs(line, text, tokens, 2));
         }
     }
 

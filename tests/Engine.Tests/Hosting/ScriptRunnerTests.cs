@@ -145,3 +145,36 @@ public class ScriptRunnerTests : IDisposable
         Assert.Contains("stopped after 10 frames, at line 1", report.ToString());
     }
 }
+
+public class RegisteredCommandTests
+{
+    [Fact]
+    public void A_registered_command_and_expectation_parse_run_and_fail_like_built_ins()
+    {
+        var seen = new List<string>();
+        ScriptRunner.RegisterCommand("note", "note TEXT   test command", a =>
+        {
+            var text = a.Rest(0);
+            if (text.Length == 0) throw a.Bad("expected: note TEXT");
+            return _ => seen.Add(text);
+        });
+        ScriptRunner.RegisterExpectation("noted", "expect noted N   test expectation", a =>
+        {
+            var want = int.Parse(a.Values[0]);
+            return _ => { if (seen.Count != want) throw new ScriptFailure($"{seen.Count} noted"); };
+        });
+        var scene = new TestScene();
+        using var host = scene.MakeHost();
+        host.Boot();
+        var report = new StringWriter();
+
+        Assert.Equal(ScriptRunner.Done, ScriptRunner.RunText(host, "note hello there\nexpect noted 1", report));
+        Assert.Equal(new[] { "hello there" }, seen);
+        Assert.Equal(ScriptRunner.Failed, ScriptRunner.RunText(host, "expect noted 5", report));
+        Assert.Contains("1 noted", report.ToString());
+        Assert.Equal(ScriptRunner.BadScript, ScriptRunner.RunText(host, "note", report));
+        Assert.Contains("expected: note TEXT", report.ToString());
+        Assert.Contains("note TEXT", ScriptRunner.FullHelp());
+        Assert.Throws<ArgumentException>(() => ScriptRunner.RegisterCommand("wait", "", _ => _ => { }));
+    }
+}
