@@ -21,10 +21,15 @@ public static partial class GameApp
 
     // Layouts registered by path, once per install.
     static partial void InstallShell(World world);
+    static partial void InstallText(World world);
+    static partial void InstallNavigation(World world);
     static partial void InstallData(World world);
     static partial void InstallContent(World world);
+    static partial void InstallCatalogues(World world);
     static partial void InstallMascot(World world);
     static partial void InstallMainScreen(World world);
+    static partial void InstallFirstLaunch(World world);
+    static partial void InstallProfiles(World world);
     static partial void InstallPuzzles(World world);
     static partial void InstallGames(World world);
     static partial void InstallRewards(World world);
@@ -39,9 +44,14 @@ public static partial class GameApp
     // Objects of the game scene, in this order: the data store first, the screens that need the others last.
     static partial void BuildGameData(GameSceneParts parts);
     static partial void BuildGameShell(GameSceneParts parts);
+    static partial void BuildGameText(GameSceneParts parts);
+    static partial void BuildGameNavigation(GameSceneParts parts);
     static partial void BuildGameContent(GameSceneParts parts);
+    static partial void BuildGameCatalogues(GameSceneParts parts);
     static partial void BuildGameMascot(GameSceneParts parts);
     static partial void BuildGameMainScreen(GameSceneParts parts);
+    static partial void BuildGameFirstLaunch(GameSceneParts parts);
+    static partial void BuildGameProfiles(GameSceneParts parts);
     static partial void BuildGamePuzzles(GameSceneParts parts);
     static partial void BuildGameGames(GameSceneParts parts);
     static partial void BuildGameRewards(GameSceneParts parts);
@@ -50,10 +60,15 @@ public static partial class GameApp
 
     // Script commands and expectations of each subsystem (ScriptRunner.RegisterCommand / RegisterExpectation).
     static partial void ScriptCommandsShell();
+    static partial void ScriptCommandsText();
+    static partial void ScriptCommandsNavigation();
     static partial void ScriptCommandsData();
     static partial void ScriptCommandsContent();
+    static partial void ScriptCommandsCatalogues();
     static partial void ScriptCommandsMascot();
     static partial void ScriptCommandsMainScreen();
+    static partial void ScriptCommandsFirstLaunch();
+    static partial void ScriptCommandsProfiles();
     static partial void ScriptCommandsPuzzles();
     static partial void ScriptCommandsGames();
     static partial void ScriptCommandsRewards();
@@ -68,10 +83,15 @@ public static partial class GameApp
         if (scriptCommandsRegistered) return;
         scriptCommandsRegistered = true;
         ScriptCommandsShell();
+        ScriptCommandsText();
+        ScriptCommandsNavigation();
         ScriptCommandsData();
         ScriptCommandsContent();
+        ScriptCommandsCatalogues();
         ScriptCommandsMascot();
         ScriptCommandsMainScreen();
+        ScriptCommandsFirstLaunch();
+        ScriptCommandsProfiles();
         ScriptCommandsPuzzles();
         ScriptCommandsGames();
         ScriptCommandsRewards();
@@ -88,10 +108,15 @@ public static partial class GameApp
         CommonPopup.RegisterLayout();
         RegisterScriptCommands();
         InstallShell(world);
+        InstallText(world);
+        InstallNavigation(world);
         InstallData(world);
         InstallContent(world);
+        InstallCatalogues(world);
         InstallMascot(world);
         InstallMainScreen(world);
+        InstallFirstLaunch(world);
+        InstallProfiles(world);
         InstallPuzzles(world);
         InstallGames(world);
         InstallRewards(world);
@@ -156,9 +181,14 @@ public static partial class GameApp
         var parts = new GameSceneParts { Scene = scene, UICanvas = uiCanvas, CanvasUI = canvasUI, MainScreen = mainScreen };
         BuildGameData(parts);
         BuildGameShell(parts);
+        BuildGameText(parts);
+        BuildGameNavigation(parts);
         BuildGameContent(parts);
+        BuildGameCatalogues(parts);
         BuildGameMascot(parts);
         BuildGameMainScreen(parts);
+        BuildGameFirstLaunch(parts);
+        BuildGameProfiles(parts);
         BuildGamePuzzles(parts);
         BuildGameGames(parts);
         BuildGameRewards(parts);
