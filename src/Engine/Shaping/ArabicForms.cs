@@ -73,6 +73,10 @@ internal static class ArabicForms
         [0x06BE] = new('D', 0xFBAA, 0xFBAB, 0xFBAC, 0xFBAD),
         [0x06C0] = new('R', 0xFBA4, 0xFBA5, 0, 0),
         [0x06C1] = new('D', 0xFBA6, 0xFBA7, 0xFBA8, 0xFBA9),
+        // Heh goal with hamza: no forms of its own; the shaper writes it as heh goal's form and the hamza mark.
+        [0x06C2] = new('D', 0xFBA6, 0xFBA7, 0xFBA8, 0xFBA9),
+        // Teh marbuta goal: no forms of its own either, but the letter before it still joins to it.
+        [0x06C3] = new('R', 0, 0, 0, 0),
         [0x06C5] = new('R', 0xFBE0, 0xFBE1, 0, 0),
         [0x06C6] = new('R', 0xFBD9, 0xFBDA, 0, 0),
         [0x06C7] = new('R', 0xFBD7, 0xFBD8, 0, 0),

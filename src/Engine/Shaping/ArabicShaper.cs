@@ -60,6 +60,8 @@ public static class ArabicShaper
     // ---- contextual forms ----
 
     const char Lam = '\u0644';
+    const char HehGoalHamza = '\u06C2';
+    const char HamzaAbove = '\u0654';
 
     static bool IsMark(char c) =>
         CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
@@ -138,6 +140,7 @@ public static class ArabicShaper
                 _ => f.Isolated,
             };
             sb.Append(form != 0 ? (char)form : ch);
+            if (ch == HehGoalHamza) sb.Append(HamzaAbove);
             sb.Append(text, start + 1, end - start - 1);
         }
         return sb.ToString();

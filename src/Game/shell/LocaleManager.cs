@@ -9,7 +9,7 @@ namespace Game;
 /// language, the device language and the voice pack of a language. Lives on a boot-scene object that is
 /// kept across the scene load.
 /// </summary>
-public sealed class LocaleManager : Component
+public sealed partial class LocaleManager : Component
 {
     public static LocaleManager? Instance;
 

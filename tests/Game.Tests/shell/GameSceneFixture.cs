@@ -94,6 +94,8 @@ public sealed class GameSceneFixture : IDisposable
         AssetBundleManager.Instance = null;
         ScreenManager.Instance = null;
         LocaleManager.ResetStatics();
+        ArabicLanguageController.ResetStatics();
+        NumberdigitLangChange.ResetStatics();
         AssetBundleManager.ResetStatics();
         GameDataManager.ResetShared();
         LoadingCanvasAdjust.Instance = null;

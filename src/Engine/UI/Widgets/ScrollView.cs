@@ -6,7 +6,7 @@ namespace Engine;
 /// Released, the content keeps its speed and slows down (inertia); pulled past an edge it stretches and springs back
 /// (elastic), or stops at the edge (clamped). A drag that starts on a button inside still scrolls, and that button is not
 /// clicked. Normalised positions run from 0 (left, bottom) to 1 (right, top).</summary>
-public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, ILateUpdatable
+public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, ILateUpdatable
 {
     public enum MovementKind { Unrestricted, Elastic, Clamped }
 
@@ -132,9 +132,9 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
 
     // ---- pointer ----
 
-    public void OnInitializePotentialDrag(PointerEvent e) => Velocity = Vector2.Zero;
+    public virtual void OnInitializePotentialDrag(PointerEvent e) => Velocity = Vector2.Zero;
 
-    public void OnBeginDrag(PointerEvent e)
+    public virtual void OnBeginDrag(PointerEvent e)
     {
         if (!IsActiveAndEnabled || Content == null) return;
         Refresh();
@@ -143,7 +143,7 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         dragging = true;
     }
 
-    public void OnDrag(PointerEvent e)
+    public virtual void OnDrag(PointerEvent e)
     {
         if (!dragging || !IsActiveAndEnabled || Content == null) return;
         UpdateBounds();
@@ -159,7 +159,7 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         SetContentPos(position);
     }
 
-    public void OnEndDrag(PointerEvent e) => dragging = false;
+    public virtual void OnEndDrag(PointerEvent e) => dragging = false;
 
     public void OnScroll(PointerEvent e, float delta)
     {
