@@ -26,7 +26,8 @@ public sealed class DesktopDeepLinks : IDeepLinks
     {
         if (string.IsNullOrEmpty(url)) return;
         AbsoluteUrl = url;
-        Log.Info("Deep link: " + url);
+        // Only the arrival: a link's query may carry personal data.
+        Log.Info("A deep link arrived");
         Activated?.Invoke(url);
     }
 }

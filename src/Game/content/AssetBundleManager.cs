@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>The registry of loaded content packs.</summary>
-public sealed class AssetBundleManager : Component
+public sealed partial class AssetBundleManager : Component
 {
     public static AssetBundleManager? Instance;
 

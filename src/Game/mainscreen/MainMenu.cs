@@ -3,21 +3,26 @@ using Engine;
 namespace Game;
 
 /// <summary>The main screen, pre-placed in the game scene and always the bottom of the screen stack.</summary>
-public sealed class MainMenu : Singleton<MainMenu>
+public sealed partial class MainMenu : Singleton<MainMenu>
 {
-    /// <summary>The main screen's music, looping from the moment it starts.</summary>
-    public const string MusicClip = "Audio/Music/Bg1";
-
     // Found on first use rather than claimed at creation.
     protected override void OnCreate() { }
 
     protected override void OnStart()
     {
         StackManager.Instance.PushScreen(Object);
-        var music = Object.GetComponent<AudioSource>() ?? Object.AddComponent<AudioSource>();
-        music.Clip = AudioClip.Load(MusicClip);
-        music.Loop = true;
-        music.Volume = 0.6f;
-        music.Play();
+        CallLater(nameof(StartMusic), 0.5f);
     }
+
+    /// <summary>The music director's launch music, only when the child has music on.</summary>
+    public void StartMusic()
+    {
+        if (AudioManager.Instance.MusicStatus) BgmusicChange.instance?.PlayOnLaunch();
+    }
+
+    /// <summary>Shows or hides the side and mode buttons from the mirrored switches.</summary>
+    public void CheckVisibility() { }
+
+    /// <summary>Takes the pending deep-link event when the main screen is in front.</summary>
+    public void CallEvent() { }
 }

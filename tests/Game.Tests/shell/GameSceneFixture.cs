@@ -20,9 +20,11 @@ public sealed class GameSceneFixture : IDisposable
     readonly Action<bool, string> recordScreen;
     readonly Action<Log.Level, string> recordLog;
 
-    public GameSceneFixture()
+    /// <param name="beforeInstall">Runs on a clean slate before the game is installed (open a data folder, write a child's file).</param>
+    public GameSceneFixture(Action? beforeInstall = null)
     {
         ClearStatics();
+        beforeInstall?.Invoke();
         recordLog = (level, msg) => { if (level == Log.Level.Error) Errors.Add(msg); };
         Log.AddSink(recordLog);
         World = new World();
@@ -77,6 +79,15 @@ public sealed class GameSceneFixture : IDisposable
             return root;
         });
 
+    /// <summary>Opens a fresh data folder holding the given active child's document, encrypted as the game saves it.</summary>
+    public static string DataFolderWithChild(string childXml)
+    {
+        var dir = Directory.CreateTempSubdirectory("zuzo-game").FullName;
+        Preferences.Open(dir);
+        XMLParser.SaveXML(System.Xml.Linq.XDocument.Parse(childXml), "Child 1.xml", true);
+        return dir;
+    }
+
     public void Dispose()
     {
         StackManager.OnScreenStatusUpdatedEvent -= recordScreen;
@@ -91,6 +102,11 @@ public sealed class GameSceneFixture : IDisposable
         InputController.ResetStatics();
         KeyboardNavigationController.ResetStatics();
         ConstantData.ResetStatics();
+        GameUIController.ResetStatics();
+        BgmusicChange.ResetStatics();
+        GamePlaySounds.ResetStatics();
+        StoreEventManager.Instance = null;
+        StudentDetailSet.OnChangeUser = null;
         AssetBundleManager.Instance = null;
         ScreenManager.Instance = null;
         LocaleManager.ResetStatics();

@@ -1,0 +1,28 @@
+using Engine;
+
+namespace Game;
+
+// The shell's objects of the game scene: the parameter board, the music director beside the main screen, the
+// praise voice, the leaves curtain and the success popup of a change of child.
+public static partial class GameApp
+{
+    static partial void BuildGameShell(GameSceneParts parts)
+    {
+        new SceneObject("ConstantData").AddComponent<ConstantData>();
+
+        // The director finds "MainScreen" under its own parent.
+        var director = new SceneObject("BgmusicChange", parts.UICanvas);
+        director.SetSiblingIndex(0);
+        var source = director.AddComponent<AudioSource>();
+        source.Clip = AudioClip.Load("Audio/Music/Bg1");
+        source.Loop = true;
+        source.Volume = 1;
+        director.AddComponent<BgmusicChange>();
+
+        new SceneObject("GamePlaySounds").AddComponent<GamePlaySounds>();
+
+        var ui = World.Current!.FindAny("GameUIController")!.GetComponent<GameUIController>()!;
+        ui.LoadingLeaves = ShellArt.BuildLoadingLeaves(parts.CanvasUI);
+        ui.ChangeUserSuccessPopup = ShellArt.BuildChangeUserSuccessPopup();
+    }
+}
