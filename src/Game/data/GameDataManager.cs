@@ -438,8 +438,8 @@ public partial class GameDataManager : Singleton<GameDataManager>
     public bool SaveUserData() =>
         xDocUserData != null && XMLParser.SaveXML(xDocUserData, ChildrenList.FileName, true);
 
-    /// <summary>The local date and time as text, in the device culture's general format.</summary>
-    public static string GetCurrentDateTime() => DateTime.Now.ToString(CultureInfo.CurrentCulture);
+    /// <summary>The local date and time as text, in one form whatever the device's culture.</summary>
+    public static string GetCurrentDateTime() => DateTime.Now.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture);
 
     // ---- device facts (build settings on the desktop) ----
 
