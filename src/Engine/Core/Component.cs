@@ -101,6 +101,15 @@ public abstract class Component
         return null;
     }
 
+    /// <summary>A field-by-field copy, detached and not yet created (object copies fix its references).</summary>
+    internal Component CopyDetached()
+    {
+        var c = (Component)MemberwiseClone();
+        c.owner = null;
+        c.created = c.started = c.enabledState = c.destroyed = false;
+        return c;
+    }
+
     public override string ToString() => $"{GetType().Name} on '{owner?.Name}'";
 }
 

@@ -6,7 +6,7 @@ namespace Engine;
 /// while a layout is being made stay detached until the whole tree is placed, so every object of a
 /// layout exists before any of its components is created.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     internal SceneObject? parent;
     internal readonly List<SceneObject> children = new();

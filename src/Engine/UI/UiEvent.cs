@@ -8,6 +8,7 @@ public sealed class UiEvent
     public void RemoveListener(Action a) => listeners.Remove(a);
     public void RemoveAllListeners() => listeners.Clear();
     public int ListenerCount => listeners.Count;
+    internal void CopyListenersTo(UiEvent other) => other.listeners.AddRange(listeners);
     public void Invoke()
     {
         foreach (var l in listeners.ToArray())
@@ -26,6 +27,7 @@ public sealed class UiEvent<T>
     public void RemoveListener(Action<T> a) => listeners.Remove(a);
     public void RemoveAllListeners() => listeners.Clear();
     public int ListenerCount => listeners.Count;
+    internal void CopyListenersTo(UiEvent<T> other) => other.listeners.AddRange(listeners);
     public void Invoke(T value)
     {
         foreach (var l in listeners.ToArray())

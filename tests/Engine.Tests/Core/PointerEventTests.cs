@@ -139,6 +139,22 @@ public class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void A_release_after_a_drag_sends_up_then_drop_then_end_and_leaving_while_held_sends_exit()
+    {
+        Box("Zone", 600, 300);
+        var piece = Box("Piece", 100, 100);
+        Frame(new Vector2(150, 150));
+        Frame(button: true);
+        piece.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        Frame(new Vector2(400, 150));
+        Assert.Contains("exit:Piece", log);
+        for (int i = 1; i <= 5; i++) Frame(new Vector2(400 + i * 50, 350));
+        log.Clear();
+        Frame(button: false);
+        Assert.Equal(new[] { "up:Piece", "drop:Zone<Piece", "end:Piece" }, log.Where(l => !l.StartsWith("enter") && !l.StartsWith("exit")).ToArray());
+    }
+
+    [Fact]
     public void A_disabled_event_system_sends_nothing()
     {
         Box("A", 200, 200);
