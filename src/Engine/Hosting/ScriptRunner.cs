@@ -54,6 +54,7 @@ public static class ScriptRunner
 
     static readonly Dictionary<string, (string Help, Func<ScriptArgs, Action<Host>> Parse)> extraCommands = new();
     static readonly Dictionary<string, (string Help, Func<ScriptArgs, Action<Host>> Parse)> extraExpectations = new();
+    static readonly Dictionary<string, (string Help, Func<ScriptArgs, Action<Host>> Parse)> extraWaits = new();
 
     /// <summary>
     /// Adds a command the game provides. <paramref name="parse"/> reads the line's values when the script is read
@@ -66,6 +67,10 @@ public static class ScriptRunner
             throw new ArgumentException($"'{verb}' is a built-in command", nameof(verb));
         extraCommands[v] = (help, parse);
     }
+
+    /// <summary>Adds a wait "wait NAME ..." the game provides (a wait for something, beside "wait SECONDS").</summary>
+    public static void RegisterWait(string name, string help, Func<ScriptArgs, Action<Host>> parse) =>
+        extraWaits[name.ToLowerInvariant()] = (help, parse);
 
     /// <summary>Adds an expectation "expect NAME ..." the game provides; the step throws <see cref="Failure"/> when it does not hold.</summary>
     public static void RegisterExpectation(string name, string help, Func<ScriptArgs, Action<Host>> parse)
@@ -81,6 +86,7 @@ public static class ScriptRunner
     {
         var sb = new StringBuilder(CommandHelp);
         foreach (var (_, c) in extraCommands.OrderBy(k => k.Key, StringComparer.Ordinal)) sb.Append("  ").Append(c.Help).Append('\n');
+        foreach (var (_, c) in extraWaits.OrderBy(k => k.Key, StringComparer.Ordinal)) sb.Append("  ").Append(c.Help).Append('\n');
         foreach (var (_, c) in extraExpectations.OrderBy(k => k.Key, StringComparer.Ordinal)) sb.Append("  ").Append(c.Help).Append('\n');
         return sb.ToString();
     }
@@ -163,6 +169,9 @@ public static class ScriptRunner
         Action<Host> run;
         switch (verb)
         {
+            case "wait" when n >= 1 && extraWaits.TryGetValue(tokens[1].Value.ToLowerInvariant(), out var until):
+                run = until.Parse(new ScriptArgs(line, text, tokens, 2));
+                break;
             case "wait":
                 if (n != 1 || !TryNumber(tokens[1].Value, out var secs) || secs < 0 || secs > 24 * 3600)
                     throw Bad("expected: wait SECONDS");

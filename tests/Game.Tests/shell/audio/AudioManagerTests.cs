@@ -138,6 +138,7 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void Praise_runs_through_a_fresh_order_and_the_twelfth_wraps_to_the_first_place()
     {
+        f.StepSeconds(0.6); // the registry makes the voice pack current 0.5 s after the game scene starts
         var praise = GamePlaySounds.Instance;
         var order = praise.lstCorrectMotivations.ToList();
         Assert.Equal(11, order.Distinct().Count());
@@ -172,6 +173,7 @@ public sealed class AudioManagerTests : IDisposable
     {
         var locale = LocaleManager.Instance ??= new SceneObject("L").AddComponent<LocaleManager>();
         locale.currentLocale = new Locale { languageLocale = "EN" };
+        AssetBundleManager.currentLangBundle = ContentPack.Open(Resources.FilePath("packs/englishsound_en.pack")!, out _);
         Assert.All(GamePlaySounds.Instance.lstCorrectMotivations, n => Assert.NotNull(AssetBundleManager.LoadAudioFromAssetBundle(n)));
     }
 }
