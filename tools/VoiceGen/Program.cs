@@ -47,6 +47,8 @@ foreach (var code in codes)
         var usedFiles = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var clip in clips)
         {
+            // A photo's sound ("<name>_voice") lives in the English pack only.
+            if (code != "EN" && clip.Name.EndsWith("_voice", StringComparison.Ordinal)) continue;
             if (!clip.Value.TryGetProperty(code, out var textEl) || string.IsNullOrWhiteSpace(textEl.GetString()))
             { Console.Error.WriteLine($"{code}: no text for \"{clip.Name}\""); continue; }
             var clipName = keepNames.Contains(code) ? clip.Name : clip.Name + "_" + code.ToLowerInvariant();

@@ -82,7 +82,7 @@ public class AssetDeliveryTests : IDisposable
         Assert.Contains(seen, b => b > 0 && b < bytes.Length);
         Assert.Equal(seen.OrderBy(b => b), seen);
         Assert.Equal((long)bytes.Length, r.BytesDownloaded);
-        Assert.NotNull(r.Pack!.GetClip("Great_en.wav"));
+        Assert.NotNull(r.Pack!.GetClip("Great_en"));
 
         var gone = d.RetrieveAssetPack("moreappsbanner");
         Watch(w, gone);

@@ -64,7 +64,7 @@ public class CloudAndShippedTests : IDisposable
         Frames.Until(w, () => dl.IsDone);
         Assert.True(dl.Ok, dl.Error);
         Assert.True(cache.IsVersionCached("newmodes1", version));
-        Assert.Equal("hello", dl.Pack!.GetText("12_layout.json"));
+        Assert.Equal("hello", dl.Pack!.GetText("12_layout"));
         Assert.Equal(size, dl.BytesReceived);
 
         var missing = cloud.GetText("other.manifest");
@@ -104,7 +104,7 @@ public class CloudAndShippedTests : IDisposable
         var shipped = new DesktopShippedFiles(Path.Combine(dir.Path, "out"));
         using var pack = shipped.LoadPack(Path.Combine(shipped.Folder, "englishsound_en"), out var why);
         Assert.True(pack != null, why);
-        Assert.NotNull(pack.GetClip("Great_en.wav"));
+        Assert.NotNull(pack.GetClip("Great_en"));
         Assert.Null(shipped.LoadPack("../src/data.bin", out why));
         Assert.Contains("outside", why);
         Assert.Null(shipped.LoadPack("frenchsound_fr", out why));

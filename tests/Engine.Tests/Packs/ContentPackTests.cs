@@ -45,28 +45,30 @@ public class ContentPackTests
         var pack = ContentPack.Open(built.PackFile, out var error);
         Assert.True(pack != null, error);
         Assert.Equal(("jigsawimages1", built.Version), (pack.Name, pack.Version));
-        Assert.Equal(new[] { "12_layout.json", "Great_en.wav", "apple.jpg", "apple_thumb.png", "data.bin" }, pack.AssetNames.OrderBy(n => n, StringComparer.Ordinal));
+        Assert.Equal(new[] { "12_layout", "Great_en", "apple.jpg", "apple_thumb.png", "data.bin" }, pack.AssetNames.OrderBy(n => n, StringComparer.Ordinal));
+        // Clips and texts go by their bare names, but their entries keep the file's extension.
+        Assert.Equal(("assets/Great_en.wav", "assets/12_layout.json"), (pack.Find("Great_en")!.Path, pack.Find("12_layout")!.Path));
 
         var sprite = pack.GetSprite("apple.jpg")!;
         Assert.Equal((8f, 4f, "apple.jpg"), (sprite.Width, sprite.Height, sprite.Name));
         Assert.Same(sprite, pack.GetSprite("apple.jpg"));
         Assert.Null(pack.GetSprite("apple"));            // names are exact
-        Assert.Null(pack.GetSprite("Great_en.wav"));     // not a sprite
+        Assert.Null(pack.GetSprite("Great_en"));     // not a sprite
 
-        var clip = pack.GetClip("Great_en.wav")!;
-        Assert.Equal(("Great_en.wav", "wav"), (clip.Name, clip.Format));
-        Assert.Equal(TestPacks.Wav(), pack.GetClipBytes("Great_en.wav"));
-        Assert.Equal("hello", pack.GetText("12_layout.json"));
+        var clip = pack.GetClip("Great_en")!;
+        Assert.Equal(("Great_en", "wav"), (clip.Name, clip.Format));
+        Assert.Equal(TestPacks.Wav(), pack.GetClipBytes("Great_en"));
+        Assert.Equal("hello", pack.GetText("12_layout"));
         Assert.Equal(new byte[] { 1, 2, 3 }, pack.GetBytes("data.bin"));
         Assert.IsType<Sprite>(pack.GetAsset("apple_thumb.png"));
-        Assert.IsType<PackClip>(pack.GetAsset("Great_en.wav"));
-        Assert.Equal("hello", pack.GetAsset<string>("12_layout.json"));
+        Assert.IsType<PackClip>(pack.GetAsset("Great_en"));
+        Assert.Equal("hello", pack.GetAsset<string>("12_layout"));
 
         pack.Unload();
         Assert.False(pack.IsLoaded);
         Assert.Null(pack.GetSprite("apple.jpg"));
-        Assert.Null(pack.GetClip("Great_en.wav"));
-        Assert.Null(pack.GetText("12_layout.json"));
+        Assert.Null(pack.GetClip("Great_en"));
+        Assert.Null(pack.GetText("12_layout"));
     }
 
     sealed class FakeClip(PackClip c) : IDisposable
@@ -84,11 +86,11 @@ public class ContentPackTests
         ContentPack.ClipLoader = c => new FakeClip(c);
         try
         {
-            var clip = pack.GetAsset<FakeClip>("Great_en.wav")!;
-            Assert.Same(clip, pack.GetAsset("Great_en.wav"));
+            var clip = pack.GetAsset<FakeClip>("Great_en")!;
+            Assert.Same(clip, pack.GetAsset("Great_en"));
             pack.Unload();
             Assert.True(clip.Disposed);
-            Assert.Null(pack.GetAsset("Great_en.wav"));
+            Assert.Null(pack.GetAsset("Great_en"));
         }
         finally { ContentPack.ClipLoader = null; }
     }

@@ -21,7 +21,7 @@ public class PackCacheTests
         using var pack = ContentPack.OpenCached("jigsawimages1", built.Version, out why, cache);
         Assert.True(pack != null, why);
         Assert.NotNull(pack.GetSprite("apple.jpg"));
-        Assert.NotNull(pack.GetClip("Great_en.wav"));
+        Assert.NotNull(pack.GetClip("Great_en"));
         pack.Unload();
         Assert.Null(pack.GetSprite("apple.jpg"));
     }

@@ -20,7 +20,10 @@ public class VoicePackTests
         using var m = JsonDocument.Parse(zip.GetEntry("manifest.json")!.Open());
         Assert.Equal("englishsound_en", m.RootElement.GetProperty("name").GetString());
         var assets = m.RootElement.GetProperty("assets").EnumerateArray().ToList();
-        Assert.Equal(Praise, assets.Select(a => a.GetProperty("name").GetString()));
+        var names = assets.Select(a => a.GetProperty("name").GetString()).ToList();
+        Assert.Equal(Praise, names.Take(Praise.Length));
+        using (var list = JsonDocument.Parse(File.ReadAllText(Resources.FilePath("voices/clips.json")!)))
+            Assert.Equal(list.RootElement.GetProperty("clips").EnumerateObject().Select(c => c.Name), names);
 
         using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         foreach (var a in assets)
@@ -57,8 +60,9 @@ public class VoicePackTests
         Assert.Equal(langs.Count, langs.Select(l => l.GetProperty("pack").GetString()).Distinct().Count());
         var clips = doc.RootElement.GetProperty("clips").EnumerateObject().ToList();
         Assert.Equal(Praise, clips.Take(Praise.Length).Select(c => c.Name));
+        // A photo's sound ("<name>_voice") is not a word: it is spoken in the English pack only.
         foreach (var clip in clips)
-            foreach (var l in langs)
+            foreach (var l in clip.Name.EndsWith("_voice", StringComparison.Ordinal) ? langs.Take(1) : langs)
                 Assert.False(string.IsNullOrWhiteSpace(clip.Value.TryGetProperty(l.GetProperty("code").GetString()!, out var t) ? t.GetString() : null), $"{clip.Name} / {l}");
     }
 }
