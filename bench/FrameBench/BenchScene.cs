@@ -71,7 +71,7 @@ public static class BenchScene
 
     static SKImage MakeChecker()
     {
-        using var surface = SKSurface.Create(new SKImageInfo(256, 256, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(256, 256, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         var c = surface.Canvas;
         using var a = new SKPaint { Color = new SKColor(0x3A, 0x9B, 0xDC) };
         using var b = new SKPaint { Color = new SKColor(0xF2, 0xF8, 0xFC) };

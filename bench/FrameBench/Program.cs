@@ -24,7 +24,7 @@ Log.ToConsole = false;
 using var world = new World();
 Screen.SetSize(width, height);
 BenchScene.Install(world);
-using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
 
 // A few frames first so start-up work (first layouts, caches, JIT) is not counted.
 for (int i = 0; i < 30; i++) { world.Step(1.0 / 60); Renderer.Render(world, surface.Canvas, width, height); }

@@ -57,6 +57,7 @@ public static class Program
             : WindowStart.Create(Game.GameApp.Install, cl.Width, cl.Height);
         host.TopScreenName = () => GameHooks.TopScreen();
         host.FrameLimit = cl.Frames;
+        if (cl.Stats) host.Stats = new FrameStats();
 
         // The first Ctrl-C ends the run cleanly (picture, preferences); a second one ends it at once.
         // A script is stopped through the frame limit, which every frame checks: it ends at the next frame.
@@ -91,6 +92,7 @@ public static class Program
                 if (code == ScriptRunner.Done) code = ScriptRunner.Failed;
             }
         }
+        if (host.Stats is { } stats) Console.Out.WriteLine(stats.Report(cl.Headless ? "headless, step + draw + flush" : "window, step + draw + flush"));
         Preferences.Save();
         return code;
     }

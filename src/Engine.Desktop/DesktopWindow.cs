@@ -96,6 +96,7 @@ public sealed class DesktopWindow : Host
 
     protected override void RunFrame(Action? feed)
     {
+        Stats?.Begin();
         Input.BeginFrame();
         TrackSize();
         if (feed != null) feed(); else ReadDevices();
@@ -124,6 +125,8 @@ public sealed class DesktopWindow : Host
         Renderer.Render(World, surface!.Canvas, Width, Height);
         DrawCursor(surface.Canvas);
         surface.Flush();
+        // The frame's own work ends here; what follows waits for the screen.
+        if (!capture) Stats?.End();
         byte[]? png = capture ? ReadBack() : null;
         Raylib.EndDrawing();
         return png;
@@ -151,7 +154,7 @@ public sealed class DesktopWindow : Host
 
     byte[] ReadBack()
     {
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(Width, Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
         using var bmp = new SKBitmap(info);
         if (!surface!.ReadPixels(info, bmp.GetPixels(), bmp.RowBytes, 0, 0))
         {

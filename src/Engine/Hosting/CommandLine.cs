@@ -22,6 +22,7 @@ public sealed partial class CommandLine
     public string? LogFile { get; private set; }
     public bool Help { get; private set; }
     public bool Offline { get; private set; }
+    public bool Stats { get; private set; }
 
     public const int MaxSide = 16384;
 
@@ -38,6 +39,7 @@ public sealed partial class CommandLine
         ("--screenshot", "FILE", "write a PNG of the last frame"),
         ("--log", "FILE", "write the game's log to FILE"),
         ("--offline", null, "run as if the device had no network"),
+        ("--stats", null, "at the end, print the median and p99 time of each frame's own work and the frames over 1/60 s"),
         ("--help", null, "print this help"),
     };
 
@@ -95,6 +97,7 @@ public sealed partial class CommandLine
         {
             case "--headless": Headless = true; break;
             case "--offline": Offline = true; break;
+            case "--stats": Stats = true; break;
             case "--help": Help = true; break;
             case "--data-dir": DataDir = v; break;
             case "--size":

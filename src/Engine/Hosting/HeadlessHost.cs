@@ -14,10 +14,26 @@ public sealed class HeadlessHost : Host
 
     protected override void RunFrame(Action? feed)
     {
+        Stats?.Begin();
         Input.BeginFrame();
         feed?.Invoke();
         Screen.SetSize(Width, Height);
         World.Step(FrameSeconds);
+        if (Stats == null) return;
+        // Timed runs draw every frame, as the window does; otherwise a picture is drawn only when one is asked for.
+        statsSurface ??= SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(Width, Height, SkiaSharp.SKImageInfo.PlatformColorType, SkiaSharp.SKAlphaType.Premul));
+        Renderer.Render(World, statsSurface.Canvas, Width, Height);
+        statsSurface.Flush();
+        Stats.End();
+    }
+
+    SkiaSharp.SKSurface? statsSurface;
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        statsSurface?.Dispose();
+        statsSurface = null;
     }
 
     public override byte[] CapturePng() => Renderer.RenderPng(World, Width, Height);

@@ -35,6 +35,8 @@ public abstract class Host : IDisposable
     public int? FrameLimit { get; set; }
     /// <summary>The name of the screen on top of the game's screen stack, for "expect top".</summary>
     public Func<string> TopScreenName { get; set; } = () => "";
+    /// <summary>When set, each frame's own work is timed into it.</summary>
+    public FrameStats? Stats { get; set; }
     /// <summary>Whether the host can go on (false once the window was closed).</summary>
     public virtual bool IsRunning => true;
 

@@ -44,6 +44,7 @@ public static class Renderer
     public static void Render(World world, SKCanvas canvas, int width, int height)
     {
         Screen.SetSize(width, height);
+        RasterCache.Current.BeginFrame();
         var canvases = UpdateCanvases(world, OrderedCanvases(world));
         canvas.ResetMatrix();
         canvas.Clear(Background);
@@ -186,7 +187,7 @@ public static class Renderer
     /// (transparent where nothing is drawn). Pixels can be read back from the image; sprites can be cut from it.</summary>
     public static SKImage RenderObject(SceneObject root, int width, int height)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         if (World.Current is { } w) UpdateCanvases(w);
@@ -204,7 +205,7 @@ public static class Renderer
     /// <summary>Renders the world on a CPU surface and returns PNG bytes.</summary>
     public static byte[] RenderPng(World world, int width, int height)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         Render(world, surface.Canvas, width, height);
         using var img = surface.Snapshot();
         using var data = img.Encode(SKEncodedImageFormat.Png, 100);

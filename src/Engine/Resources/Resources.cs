@@ -22,7 +22,7 @@ public static class Resources
     public static string Root
     {
         get => root ??= FindRoot();
-        set { root = value; spriteFileCache.Clear(); }
+        set { root = value; spriteFileCache.Clear(); releasedSprites.Clear(); }
     }
 
     static string FindRoot()
@@ -108,6 +108,7 @@ public static class Resources
     {
         if (sprites.TryGetValue(path, out var s)) return s;
         if (spriteFileCache.TryGetValue(path, out var cached)) return cached;
+        if (releasedSprites.Remove(path, out var weak) && weak.TryGetTarget(out var live)) return spriteFileCache[path] = live;
         Sprite? found = null;
         foreach (var ext in ImageExtensions)
         {
@@ -135,8 +136,20 @@ public static class Resources
         }
     }
 
-    /// <summary>Forgets sprites read from files; code registrations stay.</summary>
-    public static void UnloadUnused() => spriteFileCache.Clear();
+    // Sprites let go by UnloadUnused: still handed out while something holds them, so a picture on screen is not read twice.
+    static readonly Dictionary<string, WeakReference<Sprite>> releasedSprites = new(StringComparer.Ordinal);
+
+    /// <summary>Lets go of sprites read from files, so those nothing references any more are freed by the next
+    /// collection, and of the cached rasters of vector art; code registrations stay.</summary>
+    public static void UnloadUnused()
+    {
+        foreach (var (path, sprite) in spriteFileCache)
+            if (sprite != null) releasedSprites[path] = new WeakReference<Sprite>(sprite);
+        spriteFileCache.Clear();
+        foreach (var path in releasedSprites.Where(kv => !kv.Value.TryGetTarget(out _)).Select(kv => kv.Key).ToList())
+            releasedSprites.Remove(path);
+        RasterCache.Current.Clear();
+    }
 
     internal static SKImage? DecodeImage(byte[] data) => SKImage.FromEncodedData(data);
 }

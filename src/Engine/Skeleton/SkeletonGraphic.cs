@@ -61,6 +61,7 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
         skeleton = null;
         state = null;
         paths.Clear();
+        cachedParts.Clear();
         startApplied = false;
         if (created) OnCreate();
     }
@@ -134,7 +135,11 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
             if (col.A * ctx.Alpha <= 0) continue;
             c.Save();
             c.Concat(ToSk(part.Bone.World));
-            foreach (var sh in part.Data.Shapes) DrawShape(ctx, sh, col);
+            if (!DrawCached(c, part.Data, col, ctx.Alpha))
+            {
+                foreach (var sh in part.Data.Shapes) DrawShape(c, ctx.Alpha, sh, col);
+                RasterCache.Current.EndDirect();
+            }
             c.Restore();
         }
         c.Restore();
@@ -142,9 +147,57 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
 
     static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
-    void DrawShape(DrawContext ctx, PartShape s, Color tint)
+    // ---- parts from the raster cache: each part's shapes as one image at its drawn scale, tinted by paint ----
+
+    readonly Dictionary<PartData, (SKRect Bounds, Action<SKCanvas, SKRect> Draw)> cachedParts = new();
+    SKPaint? partPaint;
+    SKColorFilter? partFilter;
+    SKColor partFilterColor;
+
+    bool DrawCached(SKCanvas c, PartData part, Color tint, float alpha)
     {
-        var c = ctx.Canvas;
+        if (!CacheParts || part.Shapes.Count == 0) return false;
+        if (!cachedParts.TryGetValue(part, out var cp))
+        {
+            var shapes = part.Shapes;
+            cachedParts[part] = cp = (BoundsOf(shapes), (cc, _) => { foreach (var sh in shapes) DrawShape(cc, 1, sh, Color.White); });
+        }
+        if (cp.Bounds.Width <= 0 || cp.Bounds.Height <= 0) return false;
+        var p = partPaint ??= new SKPaint();
+        p.Reset();
+        p.Color = SKColors.White.WithAlpha((byte)Math.Clamp(tint.A * alpha * 255, 0, 255));
+        if (tint.R < 1 || tint.G < 1 || tint.B < 1)
+        {
+            var tc = (tint with { A = 1 }).ToSK();
+            if (partFilter == null || partFilterColor != tc) { partFilter?.Dispose(); partFilter = SKColorFilter.CreateBlendMode(tc, SKBlendMode.Modulate); partFilterColor = tc; }
+            p.ColorFilter = partFilter;
+        }
+        return RasterCache.Current.TryDraw(c, part, cp.Bounds, p, cp.Draw);
+    }
+
+    /// <summary>Parts drawn from cached images (the default) or from their shapes on every frame.</summary>
+    public static bool CacheParts { get; set; } = true;
+
+    SKRect BoundsOf(IReadOnlyList<PartShape> shapes)
+    {
+        var all = SKRect.Empty;
+        foreach (var s in shapes)
+        {
+            SKRect r;
+            if (s.Kind == PartShapeKind.Path) r = PathFor(s)?.Bounds ?? SKRect.Empty;
+            else r = new SKRect(-s.Width / 2, -s.Height / 2, s.Width / 2, s.Height / 2);
+            if (r.IsEmpty) continue;
+            if (s.Kind != PartShapeKind.Image && s.Stroke != null) r.Inflate(s.StrokeWidth / 2 + 1, s.StrokeWidth / 2 + 1);
+            var m = SKMatrix.CreateTranslation(s.X, s.Y);
+            if (s.Rotation != 0) m = m.PreConcat(SKMatrix.CreateRotationDegrees(s.Rotation));
+            r = m.MapRect(r);
+            if (all.IsEmpty) all = r; else all.Union(r);
+        }
+        return all;
+    }
+
+    void DrawShape(SKCanvas c, float alpha, PartShape s, Color tint)
+    {
         c.Save();
         c.Translate(s.X, s.Y);
         if (s.Rotation != 0) c.RotateDegrees(s.Rotation);
@@ -155,8 +208,8 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
             if (sprite != null)
             {
                 c.Scale(1, -1); // pictures are stored y down
-                using var p = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha((byte)Math.Clamp(tint.A * ctx.Alpha * 255, 0, 255)) };
-                if (tint.R < 1 || tint.G < 1 || tint.B < 1) p.ColorFilter = SKColorFilter.CreateBlendMode(ctx.Tint(tint with { A = 1 }), SKBlendMode.Modulate);
+                using var p = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha((byte)Math.Clamp(tint.A * alpha * 255, 0, 255)) };
+                if (tint.R < 1 || tint.G < 1 || tint.B < 1) p.ColorFilter = SKColorFilter.CreateBlendMode((tint with { A = 1 }).ToSK(), SKBlendMode.Modulate);
                 sprite.Draw(c, box, p);
             }
             c.Restore();
@@ -165,7 +218,7 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
         foreach (var (paintColor, stroke) in new[] { (s.Fill, false), (s.Stroke, true) })
         {
             if (paintColor is not { } pc || (stroke && s.StrokeWidth <= 0)) continue;
-            using var p = new SKPaint { IsAntialias = true, Color = ctx.Tint(pc * tint), Style = stroke ? SKPaintStyle.Stroke : SKPaintStyle.Fill, StrokeWidth = s.StrokeWidth, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+            using var p = new SKPaint { IsAntialias = true, Color = Faded(pc * tint, alpha), Style = stroke ? SKPaintStyle.Stroke : SKPaintStyle.Fill, StrokeWidth = s.StrokeWidth, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
             switch (s.Kind)
             {
                 case PartShapeKind.Ellipse: c.DrawOval(box, p); break;
@@ -179,6 +232,8 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
         }
         c.Restore();
     }
+
+    static SKColor Faded(Color c, float alpha) => (c with { A = c.A * alpha }).ToSK();
 
     SKPath? PathFor(PartShape s)
     {

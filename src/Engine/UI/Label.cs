@@ -66,8 +66,55 @@ public sealed class Label : Graphic
         var tint = ctx.Tint(DrawColor);
         if (tint.Alpha == 0) return;
         var layout = GetLayout();
-        if (OutlineColor is { } oc)
-            TextEngine.Draw(ctx.Canvas, layout, rect, Alignment, ctx.Tint(oc), !VerticalOverflow, OutlineWidth);
-        TextEngine.Draw(ctx.Canvas, layout, rect, Alignment, tint, !VerticalOverflow, 0);
+        var fill = DrawColor.ToSK();
+        var outline = OutlineColor?.ToSK();
+        var r = raster;
+        if (r == null || r.Layout != layout || r.Fill != fill || r.Outline != outline || r.OutlineWidth != OutlineWidth
+            || r.Align != Alignment || r.ClipHeight == VerticalOverflow || r.Width != rect.Width || r.Height != rect.Height)
+            raster = r = new Raster(layout, fill, outline, OutlineWidth, Alignment, !VerticalOverflow, rect.Width, rect.Height);
+        var paint = alphaPaint ??= new SKPaint();
+        paint.Color = SKColors.White.WithAlpha((byte)Math.Clamp(ctx.Alpha * 255, 0, 255));
+        if (CacheText) RasterCache.Current.Draw(ctx.Canvas, r, SKRect.Inflate(rect, r.PadX, r.PadY), paint, r.Content, r.Direct);
+        else r.Direct(ctx.Canvas, SKRect.Inflate(rect, r.PadX, r.PadY), paint);
+    }
+
+    /// <summary>Texts drawn from cached images (the default) or shaped glyphs drawn on every frame.</summary>
+    public static bool CacheText { get; set; } = true;
+
+    Raster? raster;
+    [ThreadStatic] static SKPaint? alphaPaint;
+
+    /// <summary>What one look of the label draws, the raster cache's key for it: a new one whenever the text,
+    /// its colours, its alignment or its rectangle's size change. The cached image has room for text that runs
+    /// outside the rectangle.</summary>
+    sealed class Raster
+    {
+        public readonly TextLayout Layout;
+        public readonly SKColor Fill;
+        public readonly SKColor? Outline;
+        public readonly float OutlineWidth, Width, Height, PadX, PadY;
+        public readonly TextAnchor Align;
+        public readonly bool ClipHeight;
+        public readonly Action<SKCanvas, SKRect> Content;
+        public readonly Action<SKCanvas, SKRect, SKPaint?> Direct;
+
+        public Raster(TextLayout layout, SKColor fill, SKColor? outline, float outlineWidth, TextAnchor align, bool clipHeight, float width, float height)
+        {
+            Layout = layout; Fill = fill; Outline = outline; OutlineWidth = outlineWidth; Align = align; ClipHeight = clipHeight; Width = width; Height = height;
+            float ow = outline != null ? outlineWidth * 2 : 0, size = layout.Style.Size;
+            PadX = Math.Max(0, layout.Width - width) + ow + size * 0.3f;
+            PadY = Math.Max(0, layout.Height - height) + ow + size * 0.5f;
+            Content = (c, d) => Paint(c, d, 1);
+            Direct = (c, d, p) => Paint(c, d, (p?.Color.Alpha ?? 255) / 255f);
+        }
+
+        void Paint(SKCanvas c, SKRect dest, float alpha)
+        {
+            var rect = SKRect.Inflate(dest, -PadX, -PadY);
+            if (Outline is { } oc) TextEngine.Draw(c, Layout, rect, Align, Faded(oc, alpha), ClipHeight, OutlineWidth);
+            TextEngine.Draw(c, Layout, rect, Align, Faded(Fill, alpha), ClipHeight, 0);
+        }
+
+        static SKColor Faded(SKColor c, float alpha) => c.WithAlpha((byte)Math.Clamp(c.Alpha * alpha, 0, 255));
     }
 }

@@ -54,18 +54,38 @@ public sealed class Sprite
             else canvas.DrawImage(Bitmap, Source, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
             return;
         }
+        if (Cached) RasterCache.Current.Draw(canvas, this, dest, paint, content ??= DrawVector, direct ??= DrawDirect);
+        else DrawDirect(canvas, dest, paint);
+    }
+
+    void DrawDirect(SKCanvas canvas, SKRect dest, SKPaint? paint)
+    {
         var needsLayer = paint != null && (paint.ColorFilter != null || paint.Color.Alpha != 255);
         if (needsLayer) canvas.SaveLayer(dest, paint); else canvas.Save();
+        DrawVector(canvas, dest);
+        canvas.Restore();
+    }
+
+    /// <summary>False for drawing code that paints something different each time (a clock, a live value):
+    /// it is then drawn directly on every frame instead of from the raster cache.</summary>
+    public bool Cached { get; set; } = true;
+
+    Action<SKCanvas, SKRect>? content;
+    Action<SKCanvas, SKRect, SKPaint?>? direct;
+
+    void DrawVector(SKCanvas canvas, SKRect dest)
+    {
         if (Picture != null)
         {
+            canvas.Save();
             var cull = Picture.CullRect;
             canvas.Translate(dest.Left, dest.Top);
             canvas.Scale(dest.Width / Math.Max(1e-3f, cull.Width), dest.Height / Math.Max(1e-3f, cull.Height));
             canvas.Translate(-cull.Left, -cull.Top);
             canvas.DrawPicture(Picture);
+            canvas.Restore();
         }
         else Vector?.Invoke(canvas, dest);
-        canvas.Restore();
     }
 
     public override string ToString() => Name;

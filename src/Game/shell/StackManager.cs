@@ -176,7 +176,7 @@ public sealed class StackManager : Singleton<StackManager>
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        // Built-in resources are cached by path and shared; they stay until the game ends.
+        Resources.UnloadUnused();
     }
 
     public void OpenRateUS()

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Engine;
+using SkiaSharp;
+
+namespace SceneBench;
+
+/// <summary>The headless host with every frame drawn and timed: step + draw + flush on a CPU surface in the
+/// machine's native pixel order, filed under the screen that was on top when the frame ran.</summary>
+sealed class BenchHost : Host
+{
+    readonly SKSurface surface;
+    readonly Stopwatch sw = new();
+    public readonly Dictionary<string, ScreenFigures> Screens = new();
+    public readonly List<string> Order = new();
+    /// <summary>Frames not counted after a screen comes to the top: its first layout, pictures and JIT.</summary>
+    public int Settle { get; init; } = 10;
+    string current = "";
+    int sinceChange;
+
+    public BenchHost(Action<World> install, int width, int height) : base(install, width, height)
+    {
+        surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+    }
+
+    public Func<string> ScreenKey { get; set; } = () => "";
+
+    protected override void RunFrame(Action? feed)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        Input.BeginFrame();
+        feed?.Invoke();
+        Screen.SetSize(Width, Height);
+        World.Step(HeadlessHost.FrameSeconds);
+        Renderer.Render(World, surface.Canvas, Width, Height);
+        surface.Flush();
+        var ms = sw.Elapsed.TotalMilliseconds;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        var key = ScreenKey();
+        if (key != current) { current = key; sinceChange = 0; }
+        if (++sinceChange <= Settle) return;
+        if (!Screens.TryGetValue(key, out var f)) { Screens[key] = f = new ScreenFigures(); Order.Add(key); }
+        f.Add(ms, bytes);
+    }
+
+    public override byte[] CapturePng() => Renderer.RenderPng(World, Width, Height);
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        surface.Dispose();
+    }
+}
+
+sealed class ScreenFigures
+{
+    readonly List<double> times = new();
+    long bytes;
+    public long WorkingSet { get; private set; }
+
+    public void Add(double ms, long allocated)
+    {
+        times.Add(ms);
+        bytes += allocated;
+        // Sampled now and then: reading it costs a system call.
+        if (times.Count % 30 == 1) WorkingSet = Math.Max(WorkingSet, Environment.WorkingSet);
+    }
+
+    public int Frames => times.Count;
+
+    public (double Median, double P99, double Max, double KbPerFrame) Summary()
+    {
+        var t = times.ToArray();
+        Array.Sort(t);
+        double Pct(double p) => t[Math.Min(t.Length - 1, Math.Max(0, (int)Math.Ceiling(p * t.Length) - 1))];
+        return (Pct(0.5), Pct(0.99), t[^1], bytes / 1024.0 / t.Length);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Engine;
+using SceneBench;
+
+// Runs the game itself headless on a fresh data folder, one script per screen group (scripts/*.txt, in name
+// order, each from a fresh boot), and prints the frame time of step + draw per screen on top of the stack.
+// Usage: SceneBench [--size WxH] [--only NAME] [--scripts DIR] [--no-cache] [--direct-parts] [--direct-text]
+// (--no-cache draws all vector art from its paths, --direct-parts only the characters' parts, --direct-text only texts: for comparisons)
+string scripts = Path.Combine(AppContext.BaseDirectory, "scripts");
+string size = "1136x640";
+string? only = null;
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--size" && i + 1 < args.Length) size = args[++i];
+    else if (args[i] == "--only" && i + 1 < args.Length) only = args[++i];
+    else if (args[i] == "--scripts" && i + 1 < args.Length) scripts = args[++i];
+    else if (args[i] == "--no-cache") RasterCache.Current.MaxBytes = 0;
+    else if (args[i] == "--direct-parts") SkeletonGraphic.CacheParts = false;
+    else if (args[i] == "--direct-text") Label.CacheText = false;
+    else { Console.Error.WriteLine($"unknown argument '{args[i]}'"); return 2; }
+}
+var files = Directory.GetFiles(scripts, "*.txt").OrderBy(f => f, StringComparer.Ordinal)
+    .Where(f => only == null || Path.GetFileNameWithoutExtension(f) == only).ToList();
+if (files.Count == 0) { Console.Error.WriteLine($"no scripts in {scripts}"); return 2; }
+
+Log.ToConsole = false;
+Game.GameApp.RegisterScriptCommands();
+int code = 0;
+Console.WriteLine($"SceneBench: the game headless at {size}, CPU raster, step + draw + flush of each frame");
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"script / screen",-34} {"frames",6} {"median",8} {"p99",8} {"max",8} {"KB/frame",9} {"working set",12}"));
+foreach (var file in files)
+{
+    var data = Path.Combine(Path.GetTempPath(), "scenebench-" + Guid.NewGuid().ToString("N")[..8]);
+    Directory.CreateDirectory(data);
+    try
+    {
+        var cl = CommandLine.Parse(["--headless", "--data-dir", data, "--size", size, "--lang", "en", "--country", "in"]);
+        cl.Apply();
+        Preferences.Open(data);
+        BuildSettings.Load(data);
+        var script = ScriptRunner.ParseFile(file);
+        using var host = new BenchHost(Game.GameApp.Install, cl.Width, cl.Height);
+        host.TopScreenName = Game.GameApp.TopScreenName;
+        // Before the game scene there is no stack: the boot scene is on top.
+        host.ScreenKey = () => host.IsBooted && host.World.ActiveScene.Name == "Boot" ? "(boot)" : Game.GameApp.TopScreenName();
+        host.Boot();
+        var rc = ScriptRunner.Run(host, script, Console.Error);
+        if (rc != ScriptRunner.Done) { Console.Error.WriteLine($"{Path.GetFileName(file)}: the script stopped ({rc})"); code = 1; }
+        var name = Path.GetFileNameWithoutExtension(file);
+        foreach (var screen in host.Order)
+        {
+            var f = host.Screens[screen];
+            var (med, p99, max, kb) = f.Summary();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name + " / " + (screen == "" ? "(none)" : screen),-34} {f.Frames,6} {med,8:0.00} {p99,8:0.00} {max,8:0.00} {kb,9:0.0} {f.WorkingSet / 1048576.0,9:0} MB"));
+        }
+    }
+    finally
+    {
+        Preferences.Save();
+        try { Directory.Delete(data, true); } catch (IOException) { }
+    }
+}
+return code;

@@ -1,0 +1,275 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Keeps vector art (drawing code, SVG pictures, skeleton parts) as images at the size they are drawn on the
+/// device, so a frame that does not change them copies pixels instead of filling paths again. An entry is made
+/// only when the same owner is drawn at the same device size on two frames in a row: a size that changes every
+/// frame (a scale tween under way) is drawn directly, so it is sharp when it settles. Entries not drawn for a
+/// while are freed, and the total never passes <see cref="MaxBytes"/> (the least recently drawn go first).
+/// One cache per drawing thread: the game draws on one, tests on several.
+/// </summary>
+public sealed class RasterCache
+{
+    public const long DefaultMaxBytes = 64L * 1024 * 1024;
+    /// <summary>Frames an entry may go undrawn before it is freed.</summary>
+    public const int IdleFrames = 120;
+    /// <summary>Extra device pixels around an entry: drawing code may paint a little outside its rectangle (strokes, shadows).</summary>
+    public const float MarginFraction = 0.08f;
+
+    [ThreadStatic] static RasterCache? current;
+
+    /// <summary>This thread's cache, made with the build setting "RasterCacheMB" (64 by default; 0 turns caching off).</summary>
+    public static RasterCache Current => current ??= new RasterCache(FromSettings());
+
+    static long FromSettings()
+    {
+        var mb = BuildSettings.Get("RasterCacheMB", "64");
+        return long.TryParse(mb, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var v) && v >= 0
+            ? v * 1024 * 1024 : DefaultMaxBytes;
+    }
+
+    readonly record struct Key(object Owner, int Width, int Height);
+
+    sealed class Entry(SKImage image, float pad, long bytes)
+    {
+        public readonly SKImage Image = image;
+        public readonly float Pad = pad;
+        public readonly long Bytes = bytes;
+        public int LastUsed;
+    }
+
+    readonly Dictionary<Key, Entry> entries = new();
+    // Sizes asked for once, with the frame: a second ask on the next frame makes the entry.
+    readonly Dictionary<Key, int> seen = new();
+    readonly List<Key> scratch = new();
+    int frame;
+
+    public RasterCache(long maxBytes) { MaxBytes = maxBytes; }
+
+    public long MaxBytes { get; set; }
+    public long Bytes { get; private set; }
+    public int Count => entries.Count;
+    public int Frame => frame;
+    /// <summary>Entries made since the cache was made (a figure for benches and tests).</summary>
+    public int Made { get; private set; }
+
+    /// <summary>Called once a frame before drawing: frees entries that went undrawn for <see cref="IdleFrames"/>.</summary>
+    public void BeginFrame()
+    {
+        EndDirect();
+        frame++;
+        if (frame % 30 != 0) return;
+        var idle = new List<object>();
+        foreach (var (o, c) in costs) if (frame - c.LastSeen > IdleFrames) idle.Add(o);
+        foreach (var o in idle) costs.Remove(o);
+        scratch.Clear();
+        foreach (var (k, e) in entries) if (frame - e.LastUsed > IdleFrames) scratch.Add(k);
+        foreach (var k in scratch) Remove(k);
+        scratch.Clear();
+        foreach (var (k, f) in seen) if (frame - f > 1) scratch.Add(k);
+        foreach (var k in scratch) seen.Remove(k);
+    }
+
+    /// <summary>Frees every entry and forgets what was measured.</summary>
+    public void Clear()
+    {
+        Made = 0;
+        foreach (var e in entries.Values) e.Image.Dispose();
+        entries.Clear();
+        seen.Clear();
+        costs.Clear();
+        Bytes = 0;
+    }
+
+    void Remove(Key k)
+    {
+        if (!entries.Remove(k, out var e)) return;
+        Bytes -= e.Bytes;
+        e.Image.Dispose();
+    }
+
+    /// <summary>Whether an entry exists for this owner at this device size.</summary>
+    public bool Has(object owner, int width, int height) => entries.ContainsKey(new Key(owner, width, height));
+
+    /// <summary>
+    /// Draws <paramref name="content"/> (what the owner paints into <paramref name="dest"/>, in the canvas's local
+    /// units, without tint or alpha) with <paramref name="paint"/> on top, from a cached image where that is
+    /// right, else through <paramref name="direct"/> (the owner's own draw, paint applied).
+    /// <list type="bullet">
+    /// <item>Upright and at a size it also had on the frame before: from an image of exactly that device size,
+    /// copied at whole pixels (pixel for pixel what a direct draw paints, and the cheapest draw there is).</item>
+    /// <item>Turned, mirrored, or changing size (a tween under way): from an image at the nearest 3% step of
+    /// scale drawn under the matrix, or directly, whichever the owner's own draws measured cheaper (a turned
+    /// image costs more than a few simple shapes); it is exact again once it settles upright.</item>
+    /// </list>
+    /// <paramref name="content"/> must paint the same for the same owner and size.
+    /// </summary>
+    public void Draw(SKCanvas canvas, object owner, SKRect dest, SKPaint? paint, Action<SKCanvas, SKRect> content, Action<SKCanvas, SKRect, SKPaint?> direct)
+    {
+        if (TryDraw(canvas, owner, dest, paint, content)) return;
+        direct(canvas, dest, paint);
+        EndDirect();
+    }
+
+    /// <summary>As <see cref="Draw"/>; false when the caller should draw directly, and then call <see cref="EndDirect"/>.</summary>
+    public bool TryDraw(SKCanvas canvas, object owner, SKRect dest, SKPaint? paint, Action<SKCanvas, SKRect> content)
+    {
+        if (MaxBytes <= 0 || dest.Width <= 0 || dest.Height <= 0) return false;
+        var m = canvas.TotalMatrix;
+        if (m.Persp0 != 0 || m.Persp1 != 0) return false;
+        float sx = MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY), sy = MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY);
+        int w = (int)MathF.Round(dest.Width * sx), h = (int)MathF.Round(dest.Height * sy);
+        if (w < 1 || h < 1) return false;
+        bool upright = m.SkewX == 0 && m.SkewY == 0 && m.ScaleX > 0 && m.ScaleY > 0;
+        if (upright)
+        {
+            var key = new Key(owner, w, h);
+            if (entries.TryGetValue(key, out var e) || (Stable(key) && (e = Make(key, dest, content)) != null))
+            {
+                e.LastUsed = frame;
+                Copy(canvas, m, e, dest, paint);
+                return true;
+            }
+        }
+        return TryStepped(canvas, owner, dest, paint, content, sx, sy);
+    }
+
+    // Whether the key was asked for on the frame before; notes this frame's ask.
+    bool Stable(Key key)
+    {
+        if (seen.TryGetValue(key, out var f) && f == frame - 1) { seen.Remove(key); return true; }
+        seen[key] = frame;
+        return false;
+    }
+
+    /// <summary>What one owner's draws cost each way, measured while it is turned or changing.</summary>
+    sealed class Costs
+    {
+        public double Direct = -1, Image = -1;
+        public int DirectSamples, ImageSamples, LastProbe, LastSeen;
+        public long DirectStart;
+        public bool PreferImage => Direct >= 0 && Image >= 0 && Image < Direct;
+    }
+
+    readonly Dictionary<object, Costs> costs = new(ReferenceEqualityComparer.Instance);
+    Costs? timing;
+
+    const int Samples = 3, ReprobeFrames = 600;
+
+    /// <summary>Set by tests: always images (true) or always direct (false) for turned or changing owners, instead of measuring.</summary>
+    internal bool? TurnedChoice { get; set; }
+
+    /// <summary>The measured costs (ms) of drawing each turned or changing owner directly and from an image.</summary>
+    public IEnumerable<(object Owner, double DirectMs, double ImageMs)> MeasuredCosts() =>
+        costs.Select(kv => (kv.Key, kv.Value.Direct * 1000.0 / System.Diagnostics.Stopwatch.Frequency, kv.Value.Image * 1000.0 / System.Diagnostics.Stopwatch.Frequency));
+
+    bool TryStepped(SKCanvas canvas, object owner, SKRect dest, SKPaint? paint, Action<SKCanvas, SKRect> content, float sx, float sy)
+    {
+        if (!costs.TryGetValue(owner, out var c)) costs[owner] = c = new Costs { LastProbe = frame };
+        c.LastSeen = frame;
+        bool probe = frame - c.LastProbe >= ReprobeFrames;
+        bool useImage = TurnedChoice is { } forced ? forced
+            : c.DirectSamples < Samples ? false
+            : c.ImageSamples < Samples ? true
+            : probe ? !c.PreferImage : c.PreferImage;
+        if (probe && c.DirectSamples >= Samples && c.ImageSamples >= Samples) c.LastProbe = frame;
+        if (!useImage)
+        {
+            // The caller draws; the time is taken at the next call into the cache or at the end of the frame.
+            StartDirect(c);
+            return false;
+        }
+        EndDirect();
+        int w = (int)MathF.Round(dest.Width * Step(sx)), h = (int)MathF.Round(dest.Height * Step(sy));
+        if (w < 1 || h < 1) return false;
+        var key = new Key(owner, w, h);
+        bool made = false;
+        if (!entries.TryGetValue(key, out var e))
+        {
+            e = Make(key, dest, content);
+            if (e == null) return false;
+            made = true;
+        }
+        e.LastUsed = frame;
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        DrawUnder(canvas, e, dest, w, h, paint);
+        if (!made) Note(ref c.Image, ref c.ImageSamples, System.Diagnostics.Stopwatch.GetTimestamp() - t0);
+        return true;
+    }
+
+    void StartDirect(Costs c)
+    {
+        EndDirect();
+        timing = c;
+        c.DirectStart = System.Diagnostics.Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Closes the timing of a direct draw the cache handed back to its owner; owners call it after drawing.</summary>
+    public void EndDirect()
+    {
+        if (timing is not { } c) return;
+        timing = null;
+        Note(ref c.Direct, ref c.DirectSamples, System.Diagnostics.Stopwatch.GetTimestamp() - c.DirectStart);
+    }
+
+    static void Note(ref double avg, ref int samples, long ticks)
+    {
+        avg = avg < 0 ? ticks : avg * 0.7 + ticks * 0.3;
+        samples++;
+    }
+
+    Entry? Make(Key key, SKRect dest, Action<SKCanvas, SKRect> draw)
+    {
+        float pad = MathF.Ceiling(Math.Max(key.Width, key.Height) * MarginFraction) + 2;
+        int iw = key.Width + 2 * (int)pad, ih = key.Height + 2 * (int)pad;
+        long bytes = (long)iw * ih * 4;
+        // One entry may take a quarter of the bound at most; anything larger is drawn directly.
+        if (bytes > MaxBytes / 4) return null;
+        while (Bytes + bytes > MaxBytes && entries.Count > 0) EvictOldest();
+        var info = new SKImageInfo(iw, ih, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info);
+        if (surface == null) return null;
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        c.Translate(pad, pad);
+        c.Scale(key.Width / dest.Width, key.Height / dest.Height);
+        c.Translate(-dest.Left, -dest.Top);
+        draw(c, dest);
+        var e = new Entry(surface.Snapshot(), pad, bytes) { LastUsed = frame };
+        entries[key] = e;
+        Bytes += bytes;
+        Made++;
+        return e;
+    }
+
+    void EvictOldest()
+    {
+        Key? oldest = null;
+        int at = int.MaxValue;
+        foreach (var (k, e) in entries) if (e.LastUsed < at) { at = e.LastUsed; oldest = k; }
+        if (oldest is { } k2) Remove(k2);
+    }
+
+    static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    static readonly float LogStep = MathF.Log(1.03f);
+    static float Step(float s) => s <= 0 ? s : MathF.Exp(MathF.Round(MathF.Log(s) / LogStep) * LogStep);
+
+    static void Copy(SKCanvas canvas, SKMatrix m, Entry e, SKRect dest, SKPaint? paint)
+    {
+        var p = m.MapPoint(dest.Left, dest.Top);
+        canvas.Save();
+        canvas.ResetMatrix();
+        canvas.DrawImage(e.Image, MathF.Round(p.X) - e.Pad, MathF.Round(p.Y) - e.Pad, Linear, paint);
+        canvas.Restore();
+    }
+
+    static void DrawUnder(SKCanvas canvas, Entry e, SKRect dest, int w, int h, SKPaint? paint)
+    {
+        float kx = dest.Width / w, ky = dest.Height / h;
+        var outer = new SKRect(dest.Left - e.Pad * kx, dest.Top - e.Pad * ky, dest.Right + e.Pad * kx, dest.Bottom + e.Pad * ky);
+        canvas.DrawImage(e.Image, new SKRect(0, 0, e.Image.Width, e.Image.Height), outer, Linear, paint);
+    }
+}

@@ -1,0 +1,78 @@
+using Engine;
+using SkiaSharp;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>Whole scenes drawn with the raster cache look as drawn without it: texts, characters, hidden layers.</summary>
+public sealed class CachedDrawingTests : IDisposable
+{
+    readonly RasterCache cache = RasterCache.Current;
+
+    public CachedDrawingTests() { cache.Clear(); cache.MaxBytes = RasterCache.DefaultMaxBytes; cache.TurnedChoice = null; }
+
+    public void Dispose() { cache.Clear(); cache.MaxBytes = RasterCache.DefaultMaxBytes; cache.TurnedChoice = null; }
+
+    SKBitmap Frames(World w, int frames, int width = 400, int height = 300)
+    {
+        byte[] png = [];
+        for (int i = 0; i < frames; i++) png = Renderer.RenderPng(w, width, height);
+        return SKBitmap.Decode(png);
+    }
+
+    [Fact]
+    public void Texts_with_an_outline_and_a_fading_group_draw_the_same_from_the_cache()
+    {
+        using var ui = new Widgets.UiScene();
+        var o = ui.Box("Title", 400, 300, 300, 80);
+        var l = o.AddComponent<Label>();
+        l.Text = "Zuzo";
+        l.FontSize = 48;
+        l.Color = Color.FromHex("#FF9F1C");
+        l.OutlineColor = Color.FromHex("#9A4A00");
+        l.OutlineWidth = 4;
+        var small = ui.Box("Wide", 400, 150, 40, 20);
+        var s = small.AddComponent<Label>();
+        s.Text = "runs well past its box";
+        s.Wrap = false;
+        s.FontSize = 24;
+
+        foreach (var alpha in new[] { 1f, 0.5f })
+        {
+            (o.GetComponent<CanvasGroup>() ?? o.AddComponent<CanvasGroup>()).Alpha = alpha;
+            cache.MaxBytes = 0;
+            using var direct = SKBitmap.Decode(Renderer.RenderPng(ui.World, 800, 600));
+            cache.MaxBytes = RasterCache.DefaultMaxBytes;
+            using var cached = Frames(ui.World, 3, 800, 600);
+            Assert.True(cache.Made >= 2);
+            Assert.InRange(RasterCacheTests.MeanDifference(direct, cached), 0, 0.3);
+            cache.Clear();
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_character_draws_its_parts_from_images_like_from_their_shapes(bool images)
+    {
+        using var w = new World();
+        var canvasObj = new SceneObject("Canvas");
+        canvasObj.AddComponent<Canvas>();
+        canvasObj.AddComponent<CanvasScaler>().ReferenceResolution = new System.Numerics.Vector2(400, 300);
+        var ch = new SceneObject("Character", canvasObj);
+        ch.Rect.At(0, -120).Sized(200, 260);
+        var sk = ch.AddComponent<SkeletonGraphic>();
+        sk.Data = SkeletonData.FromJson(File.ReadAllText(TestFrames.Fixture("Skeleton/Fixtures/sample_character.json")));
+        sk.StartingAnimation = "Wave";
+        sk.Color = new Color(0.8f, 1, 0.7f, 0.9f);
+        w.Run(10);
+        sk.Freeze = true;
+
+        cache.MaxBytes = 0;
+        using var direct = Frames(w, 1);
+        cache.MaxBytes = RasterCache.DefaultMaxBytes;
+        cache.TurnedChoice = images;
+        using var cached = Frames(w, 3);
+        if (images) Assert.True(cache.Made > 0);
+        Assert.InRange(RasterCacheTests.MeanDifference(direct, cached), 0, 1.5);
+    }
+}

@@ -1,0 +1,203 @@
+using Engine;
+using SkiaSharp;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>Vector art drawn from the raster cache looks as drawn directly; entries follow sizes and stay bounded.</summary>
+public sealed class RasterCacheTests : IDisposable
+{
+    readonly RasterCache cache = RasterCache.Current;
+    readonly long savedMax;
+
+    public RasterCacheTests()
+    {
+        savedMax = cache.MaxBytes;
+        cache.Clear();
+        cache.MaxBytes = RasterCache.DefaultMaxBytes;
+        cache.TurnedChoice = null;
+    }
+
+    public void Dispose()
+    {
+        cache.Clear();
+        cache.MaxBytes = savedMax;
+        cache.TurnedChoice = null;
+    }
+
+    // A sprite with curves, a stroke that runs over its edge and a gradient: everything antialiasing touches.
+    static Sprite Badge() => Sprite.FromVector("badge", 60, 40, (c, r) =>
+    {
+        using var fill = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(r.Left, r.Top), new SKPoint(r.Left, r.Bottom),
+                new[] { new SKColor(0xFF, 0xC8, 0x3A), new SKColor(0xE0, 0x5A, 0x2B) }, SKShaderTileMode.Clamp),
+        };
+        c.DrawRoundRect(r, r.Height * 0.3f, r.Height * 0.3f, fill);
+        using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r.Height * 0.08f, Color = new SKColor(0x20, 0x40, 0x90) };
+        c.DrawCircle(r.MidX, r.MidY, r.Height * 0.35f, stroke);
+    });
+
+    static SKBitmap Draw(Sprite sprite, SKRect dest, SKPaint? paint, int frames, float scale = 2, RasterCache? frameCache = null)
+    {
+        var bmp = new SKBitmap(new SKImageInfo(200, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        for (int i = 0; i < frames; i++)
+        {
+            (frameCache ?? RasterCache.Current).BeginFrame();
+            canvas.Clear(new SKColor(0x30, 0x90, 0xD0));
+            canvas.Save();
+            canvas.Translate(10, 6);
+            canvas.Scale(scale);
+            sprite.Draw(canvas, dest, paint);
+            canvas.Restore();
+        }
+        return bmp;
+    }
+
+    static int MaxDifference(SKBitmap a, SKBitmap b)
+    {
+        int worst = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                worst = Math.Max(worst, Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Max(Math.Abs(p.Blue - q.Blue), Math.Abs(p.Alpha - q.Alpha))));
+            }
+        return worst;
+    }
+
+    public static TheoryData<string, uint, byte> Looks => new()
+    {
+        { "plain", 0xFFFFFFFF, 255 },
+        { "tinted", 0xFF80C040, 255 },
+        { "half transparent", 0xFFFFFFFF, 128 },
+        { "tinted and faded", 0xFF4060FF, 90 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Looks))]
+    public void A_cached_sprite_draws_the_pixels_of_a_direct_draw(string look, uint tint, byte alpha)
+    {
+        var sprite = Badge();
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White.WithAlpha(alpha) };
+        if (tint != 0xFFFFFFFF) paint.ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(tint), SKBlendMode.Modulate);
+        var dest = new SKRect(5, 5, 65, 45);
+
+        cache.MaxBytes = 0;
+        using var direct = Draw(sprite, dest, paint, 1);
+        cache.MaxBytes = RasterCache.DefaultMaxBytes;
+        using var cached = Draw(sprite, dest, paint, 3);
+
+        Assert.True(cache.Has(sprite, 120, 80), look);
+        // Edge pixels blended once onto the background or twice through the image differ by rounding only.
+        Assert.InRange(MaxDifference(direct, cached), 0, 8);
+        Assert.InRange(MeanDifference(direct, cached), 0, 0.1);
+    }
+
+    [Fact]
+    public void A_new_size_makes_a_new_entry_and_the_old_one_is_freed_once_unused()
+    {
+        var sprite = Badge();
+        Draw(sprite, new SKRect(0, 0, 60, 40), null, 2).Dispose();
+        Assert.True(cache.Has(sprite, 120, 80));
+        var oneEntry = cache.Bytes;
+
+        // The window grew: the same sprite now lands on 150 x 100 device pixels.
+        Draw(sprite, new SKRect(0, 0, 60, 40), null, RasterCache.IdleFrames + 40, scale: 2.5f).Dispose();
+        Assert.True(cache.Has(sprite, 150, 100));
+        Assert.False(cache.Has(sprite, 120, 80));
+        Assert.Equal(1, cache.Count);
+        Assert.NotEqual(oneEntry, cache.Bytes);
+    }
+
+    [Fact]
+    public void A_size_that_changes_every_frame_is_drawn_directly_and_sharp_when_it_settles()
+    {
+        var sprite = Badge();
+        cache.TurnedChoice = false;
+        for (int i = 0; i < 20; i++) Draw(sprite, new SKRect(0, 0, 60, 40), null, 1, scale: 1 + i * 0.05f).Dispose();
+        Assert.Equal(0, cache.Made);
+
+        cache.MaxBytes = 0;
+        using var direct = Draw(sprite, new SKRect(0, 0, 60, 40), null, 1, scale: 2);
+        cache.MaxBytes = RasterCache.DefaultMaxBytes;
+        using var settled = Draw(sprite, new SKRect(0, 0, 60, 40), null, 3, scale: 2);
+        Assert.Equal(1, cache.Made);
+        Assert.InRange(MaxDifference(direct, settled), 0, 8);
+        Assert.InRange(MeanDifference(direct, settled), 0, 0.1);
+    }
+
+    [Fact]
+    public void The_memory_bound_holds_with_many_sizes_and_the_least_recently_drawn_go_first()
+    {
+        cache.MaxBytes = 1_000_000;
+        var sprite = Badge();
+        var bmp = new SKBitmap(400, 300);
+        using var canvas = new SKCanvas(bmp);
+        for (int size = 40; size < 200; size += 4)
+            for (int f = 0; f < 2; f++)
+            {
+                cache.BeginFrame();
+                sprite.Draw(canvas, new SKRect(0, 0, size, size * 2 / 3f), null);
+                Assert.InRange(cache.Bytes, 0, cache.MaxBytes);
+            }
+        Assert.True(cache.Made > 20);
+        Assert.True(cache.Has(sprite, 196, 131));
+        Assert.False(cache.Has(sprite, 40, 27));
+        bmp.Dispose();
+    }
+
+    [Fact]
+    public void A_turned_sprite_from_an_image_looks_like_its_direct_draw()
+    {
+        var sprite = Badge();
+        SKBitmap Turned(int frames)
+        {
+            var bmp = new SKBitmap(new SKImageInfo(200, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            using var canvas = new SKCanvas(bmp);
+            for (int i = 0; i < frames; i++)
+            {
+                cache.BeginFrame();
+                canvas.Clear(SKColors.White);
+                canvas.Save();
+                canvas.Translate(100, 80);
+                canvas.RotateDegrees(20);
+                canvas.Scale(2);
+                sprite.Draw(canvas, new SKRect(-30, -20, 30, 20), null);
+                canvas.Restore();
+            }
+            return bmp;
+        }
+        cache.TurnedChoice = false;
+        using var direct = Turned(1);
+        cache.TurnedChoice = true;
+        using var image = Turned(2);
+        Assert.True(cache.Made >= 1);
+        // Filtered under the matrix at the nearest scale step: close, not exact.
+        Assert.InRange(MeanDifference(direct, image), 0, 2.5);
+    }
+
+    internal static double MeanDifference(SKBitmap a, SKBitmap b)
+    {
+        long sum = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+            {
+                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                sum += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
+            }
+        return sum / (3.0 * a.Width * a.Height);
+    }
+
+    [Fact]
+    public void Drawing_code_marked_uncached_is_drawn_fresh_every_frame()
+    {
+        int calls = 0;
+        var live = Sprite.FromVector("clock", 20, 20, (c, r) => calls++);
+        live.Cached = false;
+        Draw(live, new SKRect(0, 0, 20, 20), null, 4).Dispose();
+        Assert.Equal(4, calls);
+        Assert.Equal(0, cache.Count);
+    }
+}
