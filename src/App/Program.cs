@@ -81,6 +81,7 @@ public static class Program
         {
             try { while (host.IsRunning && !stopRequested) host.Step(); }
             catch (FrameLimitReached) { }
+            catch (AppQuit) { }
         }
 
         if (cl.ScreenshotFile != null)

@@ -29,7 +29,7 @@ public sealed class DesktopWindow : Host
     public DesktopWindow(Action<World> install, int width = LaunchOptions.DefaultWidth, int height = LaunchOptions.DefaultHeight)
         : base(install, width, height) { }
 
-    public override bool IsRunning => open && !Raylib.WindowShouldClose();
+    public override bool IsRunning => open && !Raylib.WindowShouldClose() && base.IsRunning;
 
     /// <summary>Opens the window, its GL-backed Skia context and the audio device. <see cref="Boot"/> does this when needed.</summary>
     public void Open()

@@ -149,7 +149,7 @@ public static partial class GameApp
         characterIntro.Rect.Stretch();
         characterIntro.SetActive(false);
 
-        var exitToast = BuildToast("ExitToast", canvasUI);
+        var exitToast = ShellArt.BuildExitToast(canvasUI);
         var reportToast = BuildToast("ReportTranslationToast", canvasUI);
 
         var es = new SceneObject("EventSystem");

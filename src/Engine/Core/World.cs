@@ -392,8 +392,12 @@ public sealed class World : IDisposable
         if (paused) Preferences.FlushIfDirty();
     }
 
+    /// <summary>True while the world takes its objects down: disable steps can tell an ending from a closing screen.</summary>
+    public bool IsDisposing { get; private set; }
+
     public void Dispose()
     {
+        IsDisposing = true;
         foreach (var r in Roots.ToArray()) DestroyNow(r);
         Preferences.FlushIfDirty();
         if (Current == this) Current = null;

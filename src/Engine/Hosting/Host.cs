@@ -37,14 +37,15 @@ public abstract class Host : IDisposable
     public Func<string> TopScreenName { get; set; } = () => "";
     /// <summary>When set, each frame's own work is timed into it.</summary>
     public FrameStats? Stats { get; set; }
-    /// <summary>Whether the host can go on (false once the window was closed).</summary>
-    public virtual bool IsRunning => true;
+    /// <summary>Whether the host can go on (false once the window was closed or the game quit).</summary>
+    public virtual bool IsRunning => !Application.QuitRequested;
 
     /// <summary>Makes a new world, installs the game in it and lays the canvases out. Runs no frame.</summary>
     public virtual void Boot()
     {
         world?.Dispose();
         Input.Reset();
+        Application.Reset();
         Screen.SetSize(Width, Height);
         world = new World();
         FrameCount = 0;
@@ -61,6 +62,7 @@ public abstract class Host : IDisposable
     void Frame(Action? feed)
     {
         if (FrameLimit is { } limit && FrameCount >= limit) throw new FrameLimitReached(limit);
+        if (Application.QuitRequested) throw new AppQuit();
         if (!IsRunning) throw new HostClosed();
         _ = World;
         RunFrame(feed);

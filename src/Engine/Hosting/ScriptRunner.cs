@@ -126,6 +126,12 @@ public static class ScriptRunner
                 report.WriteLine($"{stop.Message}, at line {c.Line}: {c.Text}");
                 return Done;
             }
+            catch (AppQuit)
+            {
+                // Later lines are not run: the game has ended as it would after its last frame.
+                report.WriteLine($"the game quit, at line {c.Line}: {c.Text}");
+                return Done;
+            }
             catch (HostClosed closed)
             {
                 report.WriteLine($"line {c.Line}: {c.Text}: {closed.Message}");

@@ -6,6 +6,19 @@ namespace Game;
 // praise voice, the leaves curtain and the success popup of a change of child.
 public static partial class GameApp
 {
+    static partial void InstallShell(World world)
+    {
+        QuitGamePopup.RegisterLayout();
+    }
+
+    /// <summary>Writes what the game holds and asks the platform to end the run.</summary>
+    public static void QuitGame()
+    {
+        if (GameDataManager.StudentData != null && GameDataManager.HasInstance) GameDataManager.Instance.SaveStudentData();
+        if (Preferences.Folder != null) Preferences.Save();
+        Application.Quit();
+    }
+
     static partial void BuildGameShell(GameSceneParts parts)
     {
         new SceneObject("ConstantData").AddComponent<ConstantData>();

@@ -116,38 +116,178 @@ public sealed class StackManager : Singleton<StackManager>
     // ---- the back action ----
 
     /// <summary>
-    /// Closes the top screen. The device's back key and the close buttons come here; <paramref name="ignoreTouch"/>
-    /// forces the close while input is locked. Screens with a rule of their own (the game screens' exit toast,
-    /// the settings pages, the child dropdown, the language download panel) join the switch below as they are built.
+    /// The one back action: the device's back key and every close button come here; <paramref name="ignoreTouch"/>
+    /// forces it while input is locked. The top screen's name decides, first match wins: the common popup, the
+    /// child dropdown, the story video, a language download that can be given up, the main screen (asks before
+    /// quitting), the games (exit toast first), the language change popup, the settings hub, then any other screen.
     /// </summary>
     public void OnBackButtonPressed(bool ignoreTouch)
     {
         if (!InputController.canInput && !ignoreTouch) return;
         var top = PeekScreen();
         if (top == null) return;
+        var name = top.Name;
+        var registry = AssetBundleManager.Instance;
+        var panel = registry is { IsAlive: true } ? registry.loading : null;
+        var download = panel is { IsAlive: true, ActiveInHierarchy: true } ? panel.GetComponent<DownloadingLanguage>() : null;
 
-        switch (top.Name)
+        switch (name)
         {
             case "CommonPopup":
             case "CommonPopup(Clone)":
+                if (download != null)
+                {
+                    registry!.calledFromInternetError = false;
+                    download.OnCloseResponce();
+                }
                 CloseTop();
+                if (panel is { IsAlive: true, ActiveSelf: true }) panel.SetActive(false);
+                // Listeners would otherwise keep the closed popup as the top.
+                EventFireForScreenChange();
                 return;
-            case "MainScreen":
-                // The main screen is never closed: it asks before quitting.
-                SpawnUIScreen("QuitConformPopup", false, true);
+            case "Dropdown List":
+                PopScreeen();
+                InputController.Instance.DisableInputForDelay(0.8f);
+                if (UserChangebtnMainScreen.Instance is { IsAlive: true } switcher) switcher.OnEscapedPressed();
+                return;
+            case "OurStory_Video":
+                CloseTop();
+                EventFireForScreenChange();
                 return;
         }
 
-        if (KeyboardNavigationController.isKeyBoardNavigation) KeyboardNavigationController.Instance.ResetHighlightImageProperties();
-        if (!top.OnWindowDepawned()) CloseTop();
+        if (download != null && name != "SlowInternetConnectionErrorPopup" && download.isEnableClose())
+        {
+            registry!.calledFromInternetError = false;
+            download.OnCloseResponce();
+            return;
+        }
+
+        if (name == "MainScreen")
+        {
+            // The main screen is never closed: it asks before quitting.
+            SpawnUIScreen("QuitConformPopup", false, true);
+            return;
+        }
+
+        if (Array.IndexOf(GameScreens, name) >= 0)
+        {
+            HideFocus();
+            if (!IsCloseUsingSlider && !isInToastMode)
+            {
+                ShowExitToast();
+                return;
+            }
+            CloseGame(name);
+            return;
+        }
+
+        if (name == "LanguageChangePopup")
+        {
+            if (!top.OnWindowDepawned())
+            {
+                InputController.Instance.DisableInputForDelay(0.5f);
+                CloseTop();
+            }
+            RaiseScreenStatus(false, "LanguageChangePopup");
+            return;
+        }
+
+        if (name == "Setting_ScreenNew")
+        {
+            if (Setting_Panel_New.Instance is { IsAlive: true } hub && hub.currentActiveScreen != Setting_Panel_New.ScreenList.Home)
+            {
+                hub.DeviceBackCall();
+                return;
+            }
+            CloseTop();
+            return;
+        }
+
+        HideFocus();
+        if (name == "AllJigsawPuzzleTypeEpisode") SelectLangugaeFromSystemLangaugeController.Instance.isAppLaunchHelpShow = true;
+        if (!top.OnWindowDepawned())
+        {
+            if (download != null && download.OnBackButton()) panel!.SetActive(false);
+            else CloseTop();
+        }
         if (GetPeekScreenName() == "OnBoardingHelpPopup") InputController.Instance.IsIntialHelpEnable = true;
-        if (PeekScreen() is { IsAlive: true } newTop) RaiseScreenStatus(true, newTop.Name);
+        EventFireForScreenChange();
+    }
+
+    static void HideFocus()
+    {
+        if (KeyboardNavigationController.isKeyBoardNavigation) KeyboardNavigationController.Instance.ResetHighlightImageProperties();
+    }
+
+    /// <summary>The second back in a game (or the close slider): leaves, the main-menu music, the game's own close,
+    /// and the main screen back 0.65 s later.</summary>
+    void CloseGame(string name)
+    {
+        GameUIController.Instance.ShowLeaves();
+        var music = AudioManager.Instance.MusicStatus;
+        Log.Info("Back1:" + (music ? "True" : "False"));
+        if (music && BgmusicChange.instance is { IsAlive: true } director)
+        {
+            Log.Info("Back2");
+            StartSequence(director.MainMenuMusic());
+        }
+        InputController.Instance.DisableInputForDelay(1.2f);
+        GamePlayCloseHandling.Live?.GamePlayCloseFunCalling(name);
+        CallLater(nameof(LoadMainMenuFromGameplay), 0.65f);
     }
 
     void CloseTop()
     {
         var top = PopScreeen();
         if (top != null) SceneObject.Destroy(top);
+    }
+
+    // ---- the exit toast and the return from a game ----
+
+    public void ShowExitToast()
+    {
+        var top = PeekScreen();
+        var allowed = top?.Name switch
+        {
+            "Gameplay-PuzzleMode" => top.GetComponentInChildren<PuzzleGameplay>()?.OnBackPressed() ?? true,
+            "Gameplay-ShapePuzzleMode" => top.GetComponentInChildren<ShapePuzzleGameplay>()?.OnBackPressed() ?? true,
+            "Gameplay-CharacterPuzzleMode" => top.GetComponentInChildren<CharacterPuzzleGameplay>()?.OnBackPressed() ?? true,
+            _ => true,
+        };
+        if (!allowed) return;
+        if (GameUIController.Instance.ExitToast is { IsAlive: true } toast) toast.SetActive(true);
+        isInToastMode = true;
+        CallLater(nameof(DisableExitToast), 2f);
+    }
+
+    public void DisableExitToast()
+    {
+        if (GameUIController.Instance.ExitToast is { IsAlive: true } toast) toast.SetActive(false);
+        isInToastMode = false;
+    }
+
+    public void LoadMainMenuFromGameplay()
+    {
+        var ui = GameUIController.Instance;
+        var top = PeekScreen();
+        var name = top?.Name ?? "";
+        var chooser = name switch
+        {
+            "Gameplay-PuzzleMode" or "Gameplay-ShapePuzzleMode" => ui.SpawEpisodScreen(),
+            "Gameplay-CharacterPuzzleMode" => ui.SpawEpisodScreenBuildCharacter(),
+            "Gameplay-SlidePuzzleMode" => ui.SpawEpisodScreenBuildSlidePuzzle(),
+            _ => null,
+        };
+        if (chooser != null) StartSequence(chooser);
+        if (top != null && Array.IndexOf(GameScreens, name) >= 0) CloseTop();
+        ui.EnableMainMenu();
+        isInToastMode = false;
+        SelectLangugaeFromSystemLangaugeController.Instance.isAppLaunchHelpShow = true;
+        EventFireForScreenChange();
+        if (ui.ExitToast is { IsAlive: true } toast) toast.SetActive(false);
+        CancelCall(nameof(DisableExitToast));
+        IsCloseUsingSlider = false;
     }
 
     // ---- toasts and small services ----

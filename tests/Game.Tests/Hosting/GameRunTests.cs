@@ -45,4 +45,31 @@ public sealed class GameRunTests : IDisposable
         Assert.True(shot.GetPixel(568, 20).Blue > shot.GetPixel(568, 20).Red);
         Assert.True(shot.GetPixel(568, 600).Green > shot.GetPixel(568, 600).Blue);
     }
+
+    [Fact]
+    public void Back_on_the_main_screen_asks_and_Yes_ends_the_run_like_its_last_frame()
+    {
+        using var host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
+        host.Boot();
+        var report = new StringWriter();
+        var code = ScriptRunner.RunText(host, """
+            wait 10
+            key Escape
+            wait 1
+            expect top QuitConformPopup
+            key Escape
+            wait 1
+            expect top MainScreen
+            key Escape
+            wait 1
+            click btn_Yes
+            wait 1
+            expect top NotReached
+            """, report);
+        Assert.Equal(ScriptRunner.Done, code);
+        Assert.Contains("the game quit, at line 11", report.ToString());
+        Assert.False(host.IsRunning);
+        Assert.True(Preferences.HasKey("currentLocaleCode"));
+        Assert.Contains("currentLocaleCode", File.ReadAllText(Path.Combine(dir, "preferences.json")));
+    }
 }

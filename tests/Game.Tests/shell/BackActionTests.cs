@@ -12,7 +12,6 @@ public sealed class BackActionTests : IDisposable
         GameSceneFixture.RegisterWindow("TestPopup");
         GameSceneFixture.RegisterWindow("SlidingPopup", t => t.doAnimateOnDespawn = true);
         GameSceneFixture.RegisterWindow("KeptPopup", t => { t.doAnimateOnDespawn = true; t.RemoveOnDespawn = false; });
-        GameSceneFixture.RegisterWindow("QuitConformPopup");
     }
 
     public void Dispose() => f.Dispose();

@@ -107,6 +107,8 @@ public sealed class GameSceneFixture : IDisposable
         GamePlaySounds.ResetStatics();
         StoreEventManager.Instance = null;
         StudentDetailSet.OnChangeUser = null;
+        Application.Reset();
+        AssetBundleManager.isErrorWhileDownloadDetectedLang = false;
         AssetBundleManager.Instance = null;
         ScreenManager.Instance = null;
         LocaleManager.ResetStatics();

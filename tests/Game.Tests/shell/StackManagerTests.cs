@@ -164,6 +164,7 @@ public sealed class StackManagerTests : IDisposable
         Assert.True(f.Stack.isCommonPopup);
 
         var popup = f.Stack.PeekScreen()!;
+        f.StepSeconds(0.6); // it locks input for 0.5 s when it opens
         popup.Find("WindowContent/CloseButton")!.GetComponent<Button>()!.OnClick.Invoke();
         f.Step();
 

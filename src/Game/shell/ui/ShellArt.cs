@@ -44,13 +44,13 @@ public static class ShellArt
         float H = r.Height, W = r.Width;
         float edge = left ? r.Left : r.Right;
         // Back rows first, so the front leaves overlap the ones behind them.
-        for (int row = 0; row < 3; row++)
+        for (int row = 0; row < 4; row++)
         {
-            int count = 6 - row;
+            int count = 7 - row;
             for (int i = 0; i < count; i++)
             {
                 float y = r.Top + H * (i + 0.5f * (row % 2)) / (count - 0.5f) + (float)rng.NextDouble() * H * 0.04f;
-                float len = W * (1.25f - row * 0.18f) * (0.9f + 0.2f * (float)rng.NextDouble());
+                float len = W * (0.95f - row * 0.1f) * (0.9f + 0.2f * (float)rng.NextDouble());
                 float angle = (float)(rng.NextDouble() * 40 - 20);
                 if (!left) angle = 180 - angle;
                 DrawLeaf(c, edge + (left ? -W * 0.15f : W * 0.15f), y, len, angle, LeafGreens[(i + row * 2) % LeafGreens.Length]);
@@ -112,5 +112,55 @@ public static class ShellArt
         img.Sprite = Sprite.FromVector("success-tick", 220, 220, DrawTickBadge);
         img.RaycastTarget = false;
         return root;
+    }
+
+    /// <summary>The game screens' exit toast: a dark rounded band near the bottom with a back arrow marked "×2"
+    /// before its text "Text".</summary>
+    public static SceneObject BuildExitToast(SceneObject parent)
+    {
+        var toast = new SceneObject("ExitToast", parent);
+        toast.Rect.Anchor(0.5f, 0).Sized(720, 110).At(0, 96);
+        var band = toast.AddComponent<Image>();
+        band.Color = Color.FromHex("#3D3A4B").WithAlpha(0.92f);
+        band.CornerRadius = 55;
+        band.RaycastTarget = false;
+        var icon = new SceneObject("BackTwice", toast);
+        icon.Rect.Anchor(0, 0.5f).Sized(150, 92).At(92, 0);
+        var img = icon.AddComponent<Image>();
+        img.Sprite = Sprite.FromVector("back-twice", 150, 92, DrawBackTwice);
+        img.RaycastTarget = false;
+        var text = new SceneObject("Text", toast);
+        text.Rect.Stretch(176, 10, 28, 10);
+        var label = text.AddComponent<Label>();
+        label.FontSize = 30;
+        label.Bold = true;
+        label.Color = Color.White;
+        label.Wrap = true;
+        label.BestFit = true;
+        label.MinSize = 24;
+        label.MaxSize = 30;
+        text.AddComponent<LocaleText_uGUI>().txtID = "txt_ExitToast";
+        toast.SetActive(false);
+        return toast;
+    }
+
+    /// <summary>A round back button with "×2" beside it: press back twice.</summary>
+    public static void DrawBackTwice(SKCanvas c, SKRect r)
+    {
+        var d = r.Height;
+        KitPaint.CandyCircle(c, new SKRect(r.Left, r.Top, r.Left + d, r.Top + d), KitColors.Sunny);
+        var inner = new SKRect(r.Left + d * 0.2f, r.Top + d * 0.18f, r.Left + d * 0.8f, r.Top + d * 0.78f);
+        KitPaint.Glyph(c, inner, KitIcons.Get("back"), SKColors.White, KitPaint.Outline(KitColors.Sunny));
+        // "×2" drawn as strokes, so it needs no font.
+        float x = r.Left + d + (r.Width - d) * 0.5f, y = r.MidY, s = (r.Width - d) * 0.22f;
+        using var pen = KitPaint.Line(SKColors.White, Math.Max(4, d * 0.08f));
+        c.DrawLine(x - s * 1.6f, y - s * 0.6f, x - s * 0.4f, y + s * 0.6f, pen);
+        c.DrawLine(x - s * 1.6f, y + s * 0.6f, x - s * 0.4f, y - s * 0.6f, pen);
+        using var two = new SKPath();
+        two.MoveTo(x + s * 0.2f, y - s * 0.5f);
+        two.QuadTo(x + s * 0.8f, y - s * 1.3f, x + s * 1.4f, y - s * 0.5f);
+        two.QuadTo(x + s * 1.6f, y, x + s * 0.2f, y + s * 0.9f);
+        two.LineTo(x + s * 1.6f, y + s * 0.9f);
+        c.DrawPath(two, pen);
     }
 }
