@@ -1,0 +1,20 @@
+using Engine;
+
+namespace Game;
+
+public static partial class GameApp
+{
+    static partial void InstallProfiles(World world) => ProfileScreens.RegisterLayouts();
+
+    static partial void ScriptCommandsProfiles()
+    {
+        ScriptRunner.RegisterCommand("open", "open NAME: opens a screen by name through the screen stack", args =>
+        {
+            var name = args.Values.Count == 1 ? args.Values[0] : throw args.Bad("open needs one screen name");
+            return _ =>
+            {
+                if (StackManager.Instance.SpawnUIScreen(name, false, true) == null) Log.Error("open: no screen named " + name);
+            };
+        });
+    }
+}

@@ -1,0 +1,144 @@
+using Engine;
+using Game;
+using Game.Tests.Data;
+
+namespace Game.Tests.Data.Profiles;
+
+/// <summary>The profile list and its popups in the running game: every change is the store's first.</summary>
+public class ProfileScreensTests : IDisposable
+{
+    readonly DataFolder data = new();
+    readonly List<(string Name, bool FromStart)> changes = new();
+    readonly List<(string New, string Old)> renames = new();
+
+    public ProfileScreensTests()
+    {
+        data.InstallGame();
+        data.Frames(30);
+        StudentDetailSet.OnChangeUser += (n, s) => changes.Add((n, s));
+        EditUserDetails.OnEditUserDetails += (n, o) => renames.Add((n, o));
+    }
+
+    public void Dispose() => data.Dispose();
+
+    AddEditUserPopUp OpenList()
+    {
+        var list = StackManager.Instance.SpawnUIScreen(AddEditUserPopUp.ScreenName, false, true)!.GetComponent<AddEditUserPopUp>()!;
+        data.Frames(30);
+        return list;
+    }
+
+    void Add(string typed)
+    {
+        var popup = StackManager.Instance.SpawnUIScreen(AddUserPopupScript.ScreenName, false, true)!.GetComponent<AddUserPopupScript>()!;
+        data.Frames(2);
+        popup.InputField!.Text = typed;
+        popup.OnADDBtnClick();
+        data.Frames(40);
+    }
+
+    static string Active => Preferences.GetString("CurrentActiveFile");
+    static List<string> Listed => GameDataManager.LoadCreatedUserDataFromAddUser();
+    static IEnumerable<string> Rows(AddEditUserPopUp list) => list.Rows().Select(r => r.Object.Name);
+
+    [Fact]
+    public void Opening_announces_the_active_child_once_and_an_add_makes_the_trimmed_name_active()
+    {
+        var list = OpenList();
+        Assert.Equal(new[] { ("Child 1", true) }, changes);
+        Add("Mia ");
+        Assert.Equal("Mia", Active);
+        Assert.True(File.Exists(data.PathOf("Mia.xml")));
+        Assert.Equal(new[] { "Child 1", "Mia" }, Listed);
+        Assert.Equal(new[] { "Mia", "Child 1" }, Rows(list));
+        Assert.True(list.RowOf("Mia")!.toggle!.IsOn);
+        Assert.False(list.RowOf("Child 1")!.toggle!.IsOn);
+        Assert.Contains(("Mia", false), changes);
+        Assert.Equal(1, Preferences.GetInt("IsFirstTimeUserAdd"));
+    }
+
+    [Fact]
+    public void A_taken_name_shows_the_notice_half_a_second_empties_the_field_and_adds_nothing()
+    {
+        OpenList();
+        var popup = StackManager.Instance.SpawnUIScreen(AddUserPopupScript.ScreenName, false, true)!.GetComponent<AddUserPopupScript>()!;
+        data.Frames(2);
+        popup.InputField!.Text = "child 1";
+        popup.OnADDBtnClick();
+        data.Frames(1);
+        Assert.True(popup.AlreadyAddText!.ActiveSelf);
+        data.Frames(28);
+        Assert.True(popup.AlreadyAddText.ActiveSelf);
+        data.Frames(4);
+        Assert.False(popup.AlreadyAddText.ActiveSelf);
+        Assert.Equal("", popup.InputField.Text);
+        Assert.Equal(new[] { "Child 1" }, Listed);
+        Assert.Equal(0, Preferences.GetInt("IsFirstTimeUserAdd"));
+        Assert.Equal(AddUserPopupScript.ScreenName, StackManager.Instance.GetPeekScreenName());
+    }
+
+    [Theory]
+    [InlineData("Zoë-Ann_2.x", "ZoAnn2x")]
+    [InlineData("  ", "  ")]
+    public void The_name_field_keeps_ascii_letters_digits_and_spaces_only(string typed, string kept)
+    {
+        OpenList();
+        var popup = StackManager.Instance.SpawnUIScreen(AddUserPopupScript.ScreenName, false, true)!.GetComponent<AddUserPopupScript>()!;
+        data.Frames(2);
+        popup.InputField!.Text = typed;
+        Assert.Equal(kept, popup.InputField.Text);
+        Assert.Equal(kept.Trim().Length > 0, popup.btn_Add!.Interactable);
+    }
+
+    [Fact]
+    public void Renaming_the_active_child_moves_its_file_and_name_and_a_refused_rename_moves_nothing()
+    {
+        var list = OpenList();
+        Add("Ana");
+        StudentDetailSet.NameThtNeedEdit = "Ana";
+        var edit = StackManager.Instance.SpawnUIScreen(EditUserDetails.ScreenName, false, true)!.GetComponent<EditUserDetails>()!;
+        data.Frames(2);
+        edit.InputField!.Text = "Bo";
+        edit.OnSaveBtnClick();
+        data.Frames(40);
+        Assert.Equal("Bo", Active);
+        Assert.True(File.Exists(data.PathOf("Bo.xml")));
+        Assert.False(File.Exists(data.PathOf("Ana.xml")));
+        Assert.Equal(new[] { "Bo", "Child 1" }, Rows(list));
+        Assert.Equal(new[] { ("Bo", "Ana") }, renames);
+
+        // A file already holds the wanted name: the store refuses, so no listener hears of it.
+        File.WriteAllText(data.PathOf("Cy.xml"), "someone else's");
+        StudentDetailSet.NameThtNeedEdit = "Bo";
+        edit = StackManager.Instance.SpawnUIScreen(EditUserDetails.ScreenName, false, true)!.GetComponent<EditUserDetails>()!;
+        data.Frames(2);
+        edit.InputField!.Text = "Cy";
+        edit.OnSaveBtnClick();
+        data.Frames(5);
+        Assert.True(edit.AlreadyAddText!.ActiveSelf);
+        Assert.Equal("Bo", Active);
+        Assert.Single(renames);
+        Assert.Equal(new[] { "Bo", "Child 1" }, Rows(list));
+    }
+
+    [Fact]
+    public void Deleting_the_active_child_makes_the_first_listed_active_and_one_child_stays()
+    {
+        var list = OpenList();
+        Add("Ana");
+        list.RowOf("Ana")!.DeleteUserAndData(list.RowOf("Ana")!.Object);
+        data.Frames(2);
+        Assert.Equal(DeleteUserDataPopup.ScreenName, StackManager.Instance.GetPeekScreenName());
+        StackManager.Instance.PeekScreen()!.GetComponent<DeleteUserDataPopup>()!.OnYesBtnClick();
+        data.Frames(40);
+        Assert.Equal("Child 1", Active);
+        Assert.False(File.Exists(data.PathOf("Ana.xml")));
+        Assert.Equal(new[] { "Child 1" }, Rows(list));
+        Assert.Equal(("Child 1", false), changes[^1]);
+        Assert.False(list.RowOf("Child 1")!.Object.Find("btn_DeleteStudent")!.GetComponent<Button>()!.Interactable);
+
+        list.RowOf("Child 1")!.DeleteUserAndData(list.RowOf("Child 1")!.Object);
+        data.Frames(2);
+        Assert.Equal(AddEditUserPopUp.ScreenName, StackManager.Instance.GetPeekScreenName());
+    }
+}
