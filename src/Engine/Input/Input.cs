@@ -27,6 +27,8 @@ public static class Input
     public static bool GetKeyDown(Key k) => down.Contains(k);
     public static bool GetKeyUp(Key k) => up.Contains(k);
     public static bool AnyKeyDown => down.Count > 0 || buttonsDown.Any(b => b);
+    /// <summary>Any key or mouse button is held in this frame.</summary>
+    public static bool AnyKey => held.Count > 0 || buttons.Any(b => b);
     public static bool GetMouseButton(int b) => buttons[b];
     public static bool GetMouseButtonDown(int b) => buttonsDown[b];
     public static bool GetMouseButtonUp(int b) => buttonsUp[b];

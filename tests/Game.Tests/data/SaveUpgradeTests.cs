@@ -178,7 +178,8 @@ public class SaveUpgradeTests : IDisposable
             parts.Add(name + "\n" + (doc?.ToString() ?? File.ReadAllText(f)));
         }
         var prefs = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, JsonElement>>>(File.ReadAllText(data.PathOf("preferences.json")))!;
-        foreach (var kind in prefs.Values) kind.Remove("LastOpenedDate");
+        // Launch counters count every start, so a run that was cut short counts one more.
+        foreach (var kind in prefs.Values) { kind.Remove("LastOpenedDate"); kind.Remove("CurrentLaunchCountForInitalHelp"); }
         parts.Add(JsonSerializer.Serialize(prefs));
         return string.Join("\n----\n", parts);
     }

@@ -120,6 +120,11 @@ public sealed class GameSceneFixture : IDisposable
         DeviceLocale.Reset();
         ArabicShaping.Reset();
         Devices.Reset();
+        // A touch device unless a test says otherwise (the desktop reports a keyboard device).
+        Devices.Android = new FakeAndroidFacts();
+        MainScreenNavigation.ResetStatics();
+        EpisodeScrollNavigation.ResetStatics();
+        Setting_Panel_New.Instance = null;
         Screen.Viewport = new RectF(0, 0, 1, 1);
         Input.Reset();
         Preferences.Close();
