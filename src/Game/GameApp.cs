@@ -140,6 +140,13 @@ public static partial class GameApp
 
     static void BuildGameScene(Scene scene)
     {
+        // The screen-shape service wakes first: layout components read its class when they wake.
+        var shape = new SceneObject("ResolutionDetector");
+        var letterbox = new SceneObject("Letterbox", shape);
+        letterbox.AddComponent<LetterboxBands>();
+        letterbox.SetActive(false);
+        shape.AddComponent<ResolutionDetector>().letterbox = letterbox;
+
         // Screens live on two canvases: UICanvas for most, CanvasUI above it for the few that cover everything.
         var uiCanvas = MakeCanvas("UICanvas", 0);
         var canvasUI = MakeCanvas("CanvasUI", 1);
@@ -201,11 +208,12 @@ public static partial class GameApp
         var obj = new SceneObject(name);
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingOrder = order;
-        // The layouts are drawn for a 1136-wide landscape screen; matching the width keeps every control on
-        // screen on the narrower desktop shapes (16:10, 4:3).
+        // The layouts are drawn for a 1136-wide landscape screen; the driver keeps 1136 units across on narrower
+        // shapes and 640 units high on wider ones.
         var scaler = obj.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new(1136, 640);
-        scaler.MatchWidthOrHeight = 0;
+        scaler.MatchWidthOrHeight = 1;
+        obj.AddComponent<CanvasAutoScalar>();
         return obj;
     }
 

@@ -9,6 +9,7 @@ public static partial class GameApp
     static partial void InstallShell(World world)
     {
         QuitGamePopup.RegisterLayout();
+        GamePauseLayout.Register();
     }
 
     /// <summary>Writes what the game holds and asks the platform to end the run.</summary>

@@ -108,6 +108,10 @@ public sealed class GameSceneFixture : IDisposable
         StoreEventManager.Instance = null;
         StudentDetailSet.OnChangeUser = null;
         Application.Reset();
+        ResolutionDetector.ResetStatics();
+        CanvasAutoScalar.ResetStatics();
+        Renderer.LetterboxColor = SkiaSharp.SKColors.Black;
+        Screen.SetSize(1136, 640);
         AssetBundleManager.isErrorWhileDownloadDetectedLang = false;
         AssetBundleManager.Instance = null;
         ScreenManager.Instance = null;
