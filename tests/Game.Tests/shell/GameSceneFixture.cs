@@ -119,6 +119,7 @@ public sealed class GameSceneFixture : IDisposable
         ArabicLanguageController.ResetStatics();
         NumberdigitLangChange.ResetStatics();
         AssetBundleManager.ResetStatics();
+        PictureCatalogue.ResetAll();
         GameDataManager.ResetShared();
         LoadingCanvasAdjust.Instance = null;
         DeviceLocale.Reset();
