@@ -28,6 +28,13 @@ public sealed class DesktopUrlOpener : IUrlOpener
 
     public bool OpenUrl(string url)
     {
+        if (StorePackage(url) is { } package)
+        {
+            // No store is reached from the desktop: the page is recorded and logged with its package.
+            Opened.Add(url);
+            Log.Info($"Open store page of '{package}': {Web.ForLog(url)}");
+            return true;
+        }
         if (!IsOpenable(url))
         {
             Log.Warning($"Open URL refused (only http and https): {Web.ForLog(url ?? "")}");
@@ -41,6 +48,18 @@ public sealed class DesktopUrlOpener : IUrlOpener
         var psi = new ProcessStartInfo(opener) { UseShellExecute = false, CreateNoWindow = true, RedirectStandardOutput = false };
         psi.ArgumentList.Add(new Uri(url).AbsoluteUri);
         return StartProcess(psi);
+    }
+
+    public const string StorePagePrefix = "market://details?id=";
+
+    /// <summary>The package id of an app-store page address ("market://details?id=PACKAGE&amp;..."), or null for any other address.</summary>
+    public static string? StorePackage(string? url)
+    {
+        if (string.IsNullOrEmpty(url) || !url.StartsWith(StorePagePrefix, StringComparison.Ordinal) || url.Any(char.IsControl)) return null;
+        var rest = url[StorePagePrefix.Length..];
+        var end = rest.IndexOf('&');
+        var package = end < 0 ? rest : rest[..end];
+        return package.Length > 0 && package.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_') ? package : null;
     }
 
     /// <summary>An absolute http or https address without control characters or user part.</summary>
@@ -72,5 +91,5 @@ public sealed class DesktopUrlOpener : IUrlOpener
 public sealed class FakeUrlOpener : IUrlOpener
 {
     public List<string> Opened { get; } = new();
-    public bool OpenUrl(string url) { Opened.Add(url); return DesktopUrlOpener.IsOpenable(url); }
+    public bool OpenUrl(string url) { Opened.Add(url); return DesktopUrlOpener.IsOpenable(url) || DesktopUrlOpener.StorePackage(url) != null; }
 }

@@ -31,7 +31,9 @@ public class DeviceServiceTests : IDisposable
     [Theory]
     [InlineData("javascript:alert(1)")]
     [InlineData("file:///etc/passwd")]
-    [InlineData("market://details?id=com.example")]
+    [InlineData("market://details?id=")]
+    [InlineData("market://details?id=com.x;rm -rf")]
+    [InlineData("market://search?q=x")]
     [InlineData("intent://x#Intent;end")]
     [InlineData("relative/page")]
     [InlineData("http://user:pw@example.org/")]
@@ -66,6 +68,25 @@ public class DeviceServiceTests : IDisposable
         Assert.DoesNotContain(Path.GetFileName(psi.FileName), new[] { "sh", "bash", "cmd.exe", "powershell" });
         Assert.Equal(new Uri(url).AbsoluteUri, Assert.Single(psi.ArgumentList));
         Assert.Equal("", psi.Arguments);
+    }
+
+    [Fact]
+    public void A_store_page_is_recorded_with_its_package_and_started_nowhere()
+    {
+        var started = 0;
+        var logged = new List<string>();
+        Action<Log.Level, string> sink = (_, m) => logged.Add(m);
+        Log.AddSink(sink);
+        try
+        {
+            var o = new DesktopUrlOpener { LaunchesBrowser = true, StartProcess = _ => { started++; return true; } };
+            const string url = "market://details?id=com.example.app&referrer=utm_source%3DSA";
+            Assert.True(o.OpenUrl(url));
+            Assert.Equal(0, started);
+            Assert.Equal(new[] { url }, o.Opened);
+            Assert.Contains(logged, m => m.Contains("'com.example.app'", StringComparison.Ordinal));
+        }
+        finally { Log.RemoveSink(sink); }
     }
 
     [Fact]

@@ -239,7 +239,7 @@ public class LocaleManagerTests : IDisposable
     {
         DeviceLocale.Country = "in";
         var shop = new SceneObject("ShopController").AddComponent<ShopController>();
-        Assert.Null(shop.detectedCountryCode);
+        Assert.Equal("", shop.detectedCountryCode);
         f.World.Step(1 / 60.0);
         Assert.Equal("IN", shop.detectedCountryCode);
     }

@@ -20,9 +20,13 @@ public sealed class SmallServicesTests : IDisposable
     [Fact]
     public void The_game_scene_knows_the_device_country_and_the_voice_pack_table_once_started()
     {
-        DeviceLocale.Country = "in";
-        f.World.LoadScene(GameApp.GameScene);
-        f.Step(2);
+        f.Dispose();
+        using var g = new GameSceneFixture(() => DeviceLocale.Country = "in");
+        g.Step(2);
+        // Asked once a run: a later load of the game scene keeps the first answer.
+        DeviceLocale.Country = "fr";
+        g.World.LoadScene(GameApp.GameScene);
+        g.Step(2);
         Assert.Equal("IN", ShopController.Instance.detectedCountryCode);
         Assert.NotNull(AssetBundleManager.objLanguagesBundleNames);
     }
