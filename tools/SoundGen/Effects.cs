@@ -71,6 +71,37 @@ static class Effects
         b = B(0.9); Voices.Glide(b, 0, 200, 120, 0.12, 0.6f, 0.002, 25); foreach (var (t, n) in new[] { (0.08, 88), (0.16, 91), (0.24, 96) }) Voices.Glock(b, t, M(n), 0.6, 0.22f); yield return ("StickerDropSound", b);
         b = Whoosh(0.7, 500, 3500, rng); foreach (var (t, f) in new[] { (0.2, 300.0), (0.35, 380.0), (0.5, 460.0) }) Voices.Glide(b, t, f, f * 1.8, 0.15, 0.35f, 0.003, 12, 15, 0.05); yield return ("ObjScatteredSound", b);
         b = Applause(2.6, rng); foreach (var (t, n) in new[] { (0.1, 72), (0.25, 76), (0.4, 79), (0.55, 84) }) Voices.Glock(b, t, M(n), 1.2, 0.25f); yield return ("audienceSound", b);
+        // The cast's voices without words: giggles, laughs, a "wheee", a "hup", and the mascot's little cues.
+        b = Giggle(0.7, 5, 820, 0.11); yield return ("laughSound", b);
+        b = Giggle(0.8, 6, 900, 0.1); yield return ("StickerLaughSound", b);
+        b = Giggle(0.6, 4, 760, 0.12); yield return ("Tummy1", b);
+        b = Giggle(0.9, 5, 430, 0.15); yield return ("laughZuzo", b);
+        b = Giggle(1.1, 6, 470, 0.15); yield return ("releaseBalloonlaugh", b);
+        b = B(0.45); Voices.Glide(b, 0, 250, 700, 0.4, 0.6f, 0.004, 6, 16, 0.05); yield return ("matchJumpSound", b);
+        b = B(0.9); Voices.Glide(b, 0, 520, 1150, 0.75, 0.5f, 0.03, 4, 6, 0.03, harm: 0.35); yield return ("VoiceWhileHelicopter", b);
+        b = B(0.3); Voices.Glide(b, 0, 330, 520, 0.22, 0.6f, 0.01, 10, 0, 0, harm: 0.4); yield return ("jumpLocalize", b);
+        b = B(1.3); foreach (var (t, n) in new[] { (0.0, 72), (0.35, 76), (0.7, 79) }) Voices.Glock(b, t, M(n), 0.6, 0.45f); yield return ("count123", b);
+        b = Sparkle(0.9, 4, rng); yield return ("teethdisplay", b);
+        b = B(0.4); Voices.Glide(b, 0, 200, 640, 0.35, 0.65f, 0.003, 6, 14, 0.06); Voices.Glide(b, 0, 800, 1400, 0.08, 0.25f, 0.001, 40); yield return ("peekaboo_In", b);
+        b = B(0.3); Voices.Glide(b, 0, 140, 85, 0.26, 0.8f, 0.002, 11); yield return ("ball_Jump_big_1", b);
+        b = B(0.3); Voices.Glide(b, 0, 165, 98, 0.26, 0.8f, 0.002, 11); yield return ("ball_Jump_big_2", b);
+        b = B(0.2); Voices.Glide(b, 0, 320, 200, 0.15, 0.7f, 0.001, 22); Voices.Noise(b, 0, 0.03, 0.25f, 600, 3000, 0.0005, 90, rng); yield return ("ball_Jump_small_1", b);
+        b = B(0.2); Voices.Glide(b, 0, 360, 230, 0.15, 0.7f, 0.001, 22); Voices.Noise(b, 0, 0.03, 0.25f, 600, 3000, 0.0005, 90, rng); yield return ("ball_Jump_small_2", b);
+        b = B(0.35); Voices.Glide(b, 0, 260, 620, 0.3, 0.6f, 0.003, 7, 22, 0.08); yield return ("pogo_Stick_1", b);
+        b = B(0.35); Voices.Glide(b, 0, 300, 700, 0.3, 0.6f, 0.003, 7, 22, 0.08); yield return ("pogo_Stick_2", b);
+        b = B(0.45); Voices.Noise(b, 0, 0.4, 0.6f, 80, 700, 0.002, 9, rng); Voices.Glide(b, 0, 180, 90, 0.3, 0.4f, 0.002, 12); yield return ("mud_Jump", b);
+    }
+
+    /// <summary>A giggle: short voiced "he" syllables falling in pitch, each with a quick vibrato.</summary>
+    static Buffer Giggle(double dur, int n, double f, double gap)
+    {
+        var b = new Buffer(dur, Rate);
+        for (int i = 0; i < n; i++)
+        {
+            var f0 = f * (1 - 0.05 * i);
+            Voices.Glide(b, i * gap, f0 * 1.08, f0, gap * 0.75, 0.5f * (float)(1 - 0.08 * i), 0.008, 14, 9, 0.04, harm: 0.45);
+        }
+        return b;
     }
 
     static Buffer Whoosh(double dur, double lo, double hi, Random rng)

@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>The scheduler of reward interludes between puzzles.</summary>
-public class ScreenManager : Component
+public partial class ScreenManager : Component
 {
     public static ScreenManager? Instance;
 

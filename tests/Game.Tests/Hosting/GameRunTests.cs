@@ -53,7 +53,7 @@ public sealed class GameRunTests : IDisposable
         host.Boot();
         var report = new StringWriter();
         var code = ScriptRunner.RunText(host, """
-            wait 10
+            wait 13
             key Escape
             wait 1
             expect top QuitConformPopup

@@ -32,7 +32,7 @@ public class BootSceneTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void With_the_intro_on_the_game_scene_follows_the_end_of_the_mascots_animation(int intro)
+    public void With_the_intro_on_it_plays_to_the_bar_s_end_and_the_intro_is_switched_off_for_later_starts(int intro)
     {
         f.Start(intro);
         var c = f.Controller!;
@@ -53,10 +53,18 @@ public class BootSceneTests : IDisposable
         }
         Assert.True(friends.audioSource!.IsPlaying || friends.audioSource.Clip == null);
 
+        // Every intro outlasts the bar (100% at about 8.7 s, plus 3 s), the mascot's the longest of the four.
+        var bar = 0.4 + 1.5 + 0.05 + 6.7 + 3;
+        var lionLength = lion.AnimationState.GetCurrent(0)!.Animation.Duration;
+        foreach (var figure in new[] { friends._SpinePemba!, friends._SpineWenzi!, friends._SpineMirka! })
+        {
+            var d = figure.AnimationState!.GetCurrent(0)!.Animation.Duration;
+            Assert.InRange(0.5 + d, bar + 0.3, 14.5);
+            Assert.True(d < lionLength);
+        }
         f.StepUntilGameScene();
-        const double length = 8.4; // the mascot's intro, which starts 0.5 s in
-        Assert.InRange(f.LoadedAt!.Value, 0.5 + length - 0.05, 0.5 + length + 0.1);
-        Assert.Equal(1, Preferences.GetInt("IsShowCharIntroOnLaunch", 1));
+        Assert.InRange(f.LoadedAt!.Value, bar - 0.05, bar + 0.2);
+        Assert.Equal(0, Preferences.GetInt("IsShowCharIntroOnLaunch", 1));
         f.StepSeconds(5);
         Assert.Equal(1, f.GameSceneLoads);
     }

@@ -28,7 +28,7 @@ public sealed class KeyboardStartTests : IDisposable
         NetworkSettings.Reachable = false;
         using var host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
         host.Boot();
-        host.Wait(14);
+        host.Wait(17);
         Assert.Equal(KeyBoardIntialHelp.ScreenName, host.TopScreenName());
         host.Key(Key.A);
         host.Wait(1);
