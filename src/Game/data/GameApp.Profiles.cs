@@ -4,7 +4,11 @@ namespace Game;
 
 public static partial class GameApp
 {
-    static partial void InstallProfiles(World world) => ProfileScreens.RegisterLayouts();
+    static partial void InstallProfiles(World world)
+    {
+        ProfileScreens.RegisterLayouts();
+        ReportScreens.RegisterLayouts();
+    }
 
     static partial void ScriptCommandsProfiles()
     {
