@@ -35,6 +35,13 @@ public static partial class GameApp
 
         new SceneObject("GamePlaySounds").AddComponent<GamePlaySounds>();
 
+        // The shared effect pool; handed-back effects rest, inactive, under the spawner.
+        var spawner = new SceneObject("ParticleSpawner", parts.UICanvas);
+        spawner.Rect.Stretch();
+        spawner.AddComponent<ParticleSpawner>();
+        // Published at once, so the areas built after the shell register their own effects in the same pool.
+        ParticleSpawner.ParticlePool = EffectLibrary.CreatePool(spawner);
+
         var ui = World.Current!.FindAny("GameUIController")!.GetComponent<GameUIController>()!;
         ui.LoadingLeaves = ShellArt.BuildLoadingLeaves(parts.CanvasUI);
         ui.ChangeUserSuccessPopup = ShellArt.BuildChangeUserSuccessPopup();

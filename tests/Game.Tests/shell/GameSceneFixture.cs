@@ -108,6 +108,7 @@ public sealed class GameSceneFixture : IDisposable
         StoreEventManager.Instance = null;
         StudentDetailSet.OnChangeUser = null;
         Application.Reset();
+        ParticleSpawner.ResetStatics();
         ResolutionDetector.ResetStatics();
         CanvasAutoScalar.ResetStatics();
         Renderer.LetterboxColor = SkiaSharp.SKColors.Black;
