@@ -7,9 +7,9 @@ public partial class GameDataManager
 {
     // Pictures per downloadable pack, from pack 1 on. Held here because the catalogues may not be filled when
     // the upgrade runs, and a count of 0 would add no pictures at all.
-    static readonly int[] JigsawPackCounts = { 49, 15, 14, 21, 20, 14, 22, 8, 9, 52 };
-    static readonly int[] RealPackCounts = { 22, 10, 14, 26, 6 };
-    static readonly int[] RealAudioPackCounts = { 15, 8, 17 };
+    static readonly int[] JigsawPackCounts = CatalogueRows.Counts(CatalogueRows.Jigsaw);
+    static readonly int[] RealPackCounts = CatalogueRows.Counts(CatalogueRows.Real);
+    static readonly int[] RealAudioPackCounts = CatalogueRows.Counts(CatalogueRows.RealAudio);
 
     /// <summary>How many pictures a pack has, by its whole name; 0 for a pack none of the tables lists.</summary>
     public static int GetImageCount(string bundleName)

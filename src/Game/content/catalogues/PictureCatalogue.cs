@@ -19,7 +19,7 @@ public abstract class PictureCatalogue : Component
     protected override void OnDisabled() => GameDataManager.OnLoadUser -= OnUserLoaded;
 
     // The start-up load only sets the scene going; a later load is another child, whose own flags must show.
-    void OnUserLoaded()
+    internal void OnUserLoaded()
     {
         if (!sawStartupLoad) { sawStartupLoad = true; return; }
         RereadPlayedFlags();
