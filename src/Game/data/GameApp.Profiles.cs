@@ -10,6 +10,8 @@ public static partial class GameApp
         ReportScreens.RegisterLayouts();
     }
 
+    static partial void BuildGameProfiles(GameSceneParts parts) => UserNameLogoLayout.Build(parts.MainScreen);
+
     static partial void ScriptCommandsProfiles()
     {
         ScriptRunner.RegisterCommand("open", "open NAME: opens a screen by name through the screen stack", args =>

@@ -295,7 +295,7 @@ public static class ProfileScreens
 
     // ---- drawings ----
 
-    static void DrawAvatar(SKCanvas c, SKRect r)
+    internal static void DrawAvatar(SKCanvas c, SKRect r)
     {
         var s = r.Width / 64f;
         using var p = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#FFD166") };
