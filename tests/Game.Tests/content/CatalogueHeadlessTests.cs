@@ -46,9 +46,9 @@ public sealed class CatalogueHeadlessTests : IDisposable
     [Fact]
     public void Requested_picture_packs_become_owned_and_ask_for_a_review()
     {
-        // The catalogues listen from the game scene on, which the boot scene opens within ten seconds.
+        // The catalogues listen from the game scene on.
         var (code, report) = Run("""
-            wait 10
+            wait catalogues
             request jigsawimages_pack_2
             wait download jigsawimages_pack_2
             expect download jigsawimages_pack_2 Downloaded
@@ -74,7 +74,7 @@ public sealed class CatalogueHeadlessTests : IDisposable
             "jigsawimages_pack_1", "jigsawimages_pack_2", "jigsawimages_pack_3", "jigsawimages_pack_4", "realimages_pack_1", "realimages_pack_2",
             "realimagesaudio_pack_1", "realimagesaudio_pack_2", "characterbundle1", "characterbundle2",
         };
-        var script = "wait 10\n" + string.Concat(packs.Select(p => $"request {p}\nwait download {p}\nexpect download {p} Downloaded\n"));
+        var script = "wait catalogues\n" + string.Concat(packs.Select(p => $"request {p}\nwait download {p}\nexpect download {p} Downloaded\n"));
         var (code, report) = Run(script);
         Assert.True(code == ScriptRunner.Done, report);
         Assert.True(50 + 224 == JigsawPuzzleBundleManager.Instance!.lstRealImageSpriteName.Count, Preferences.GetString(JigsawPuzzleBundleManager.OwnedPacksKey) + " / " + string.Join(",", AssetBundleManager.dictDownloadedBundles.Keys) + " / " + string.Join(",", JigsawPuzzleBundleManager.Instance!.lstRealImageSpriteName.GroupBy(r => r.NewAssetPackName).Select(g => g.Key + "=" + g.Count())));

@@ -291,11 +291,20 @@ public sealed class CatalogueTests : IDisposable
         Preferences.SetString("RealImageAudioDownloadBundleData", "realimagesbundleaudio1");
         Preferences.SetInt("isUseDeltaPatch_RealImageAudio", 1);
         Preferences.SetInt("isUseDeltaPatch_RealImage", 1);
-        Start<RealPuzzleAudioBundleManager>();
+        var audio = Start<RealPuzzleAudioBundleManager>();
         Start<RealPuzzleBundleManager>();
         fx.StepSeconds(1.6);
         Assert.Equal("realimagesaudio_pack_1,realimagesaudio_pack_2", Preferences.GetString("NewPackToDownload_RealImageAudio"));
         Assert.Equal("", Preferences.GetString("NewPackToDownload_RealImage"));
+
+        // An old pack that no row leads to leaves when the move is over.
+        Preferences.SetString("RealImageAudioDownloadBundleData", "realimagesbundleaudio1,realimagesbundleaudio4");
+        foreach (var pack in new[] { "realimagesaudio_pack_1", "realimagesaudio_pack_2" })
+        {
+            Register(pack, ("x.jpg", Jpeg()));
+            audio.OnDownloadedAssetBundle(Arrival(pack));
+        }
+        Assert.Equal(("realimagesaudio_pack_1,realimagesaudio_pack_2", 0), (audio.OwnedList, Preferences.GetInt("isUseDeltaPatch_RealImageAudio")));
     }
 
     [Fact]

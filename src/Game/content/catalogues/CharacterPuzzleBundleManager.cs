@@ -99,6 +99,7 @@ public sealed partial class CharacterPuzzleBundleManager : PictureCatalogue
             lstCharImageSpriteName.Add(record);
         }
         ApplyCategorySorting();
+        IsFilled = true;
     }
 
     static void ReadFlags(RealPuzzleDetails r) => r.isPlayed = Progress(ChildDocument.CharacterPuzzleProgress, r.SpriteBundleName, r.NameForXML);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 
 namespace Game;
@@ -11,5 +12,20 @@ public static partial class GameApp
         new SceneObject(nameof(RealPuzzleBundleManager)).AddComponent<RealPuzzleBundleManager>();
         new SceneObject(nameof(RealPuzzleAudioBundleManager)).AddComponent<RealPuzzleAudioBundleManager>();
         new SceneObject(nameof(CharacterPuzzleBundleManager)).AddComponent<CharacterPuzzleBundleManager>();
+    }
+
+    static partial void ScriptCommandsCatalogues()
+    {
+        ScriptRunner.RegisterWait("catalogues", "wait catalogues            run the game until the four picture catalogues have made their first lists (at most 60 s of real time)",
+            args => host =>
+            {
+                var clock = Stopwatch.StartNew();
+                while (!(JigsawPuzzleBundleManager.Instance is { IsFilled: true } && RealPuzzleBundleManager.Instance is { IsFilled: true }
+                         && RealPuzzleAudioBundleManager.Instance is { IsFilled: true } && CharacterPuzzleBundleManager.Instance is { IsFilled: true }))
+                {
+                    if (clock.Elapsed.TotalSeconds >= 60) throw new ScriptFailure("the picture catalogues made no lists in 60 s");
+                    host.Step();
+                }
+            });
     }
 }

@@ -102,6 +102,7 @@ public sealed partial class JigsawPuzzleBundleManager : PictureCatalogue
             lstSpriteNameShapePuzzle.Add(record);
         }
         ApplyCategorySorting();
+        IsFilled = true;
     }
 
     /// <summary>The progress element of a pack picture by its name: "picture_N_" files under pack element N, others under 1.</summary>

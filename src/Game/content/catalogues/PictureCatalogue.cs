@@ -15,6 +15,9 @@ public abstract class PictureCatalogue : Component
 
     bool sawStartupLoad;
 
+    /// <summary>True once the first fill has made the lists.</summary>
+    public bool IsFilled { get; protected set; }
+
     protected override void OnEnabled() => GameDataManager.OnLoadUser += OnUserLoaded;
     protected override void OnDisabled() => GameDataManager.OnLoadUser -= OnUserLoaded;
 

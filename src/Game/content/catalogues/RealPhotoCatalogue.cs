@@ -57,7 +57,7 @@ public abstract class RealPhotoCatalogue : PictureCatalogue
     {
         yield return Wait.Seconds(0.2f);
         Fill(true);
-        StartSequence(DownloadNewAssetFromServer_Patch());
+        DownloadNewAssetFromServer_Patch();
     }
 
     void Fill(bool isFromStart)
@@ -100,6 +100,7 @@ public abstract class RealPhotoCatalogue : PictureCatalogue
         // While a migration is due, the packs it waits for are asked for again at every fill.
         if (Preferences.GetInt(SwitchKey, 0) == 1) QueueMissing(Pending());
         ApplyCategorySorting();
+        IsFilled = true;
     }
 
     /// <summary>The progress element of a pack picture: its "bundle_N_" prefix, else the first element.</summary>
@@ -120,7 +121,10 @@ public abstract class RealPhotoCatalogue : PictureCatalogue
 
     List<string> Pending() => ConstantData.StringToListConvert(Preferences.GetString(PendingKey, ""), ',');
 
-    public IEnumerator DownloadNewAssetFromServer_Patch()
+    /// <summary>Starts the move: 1.5 s later, while it is due, the new packs go on the pending list and are asked for.</summary>
+    public void DownloadNewAssetFromServer_Patch() => StartSequence(Migration());
+
+    IEnumerator Migration()
     {
         yield return Wait.Seconds(1.5f);
         if (Preferences.GetInt(SwitchKey, 0) != 1) yield break;
@@ -161,7 +165,17 @@ public abstract class RealPhotoCatalogue : PictureCatalogue
             Preferences.SetString(PendingKey, ConstantData.ListToStringConvert(pending, ','));
             RemoveDependentOldBundles(asset.Name);
         }
-        if (Preferences.GetString(PendingKey, "").Length == 0) Preferences.SetInt(SwitchKey, 0);
+        if (Preferences.GetString(PendingKey, "").Length == 0)
+        {
+            // The move is over: old packs no row leads to any more (such as a fourth with-sound pack) go too.
+            if (Preferences.GetInt(SwitchKey, 0) == 1)
+                for (int n = 1; n <= 5; n++)
+                {
+                    AssetBundleManager.Instance?.RemoveAssetBundle(ElementPrefix + n);
+                    RemoveOwned(ElementPrefix + n);
+                }
+            Preferences.SetInt(SwitchKey, 0);
+        }
         AddOwned(asset.Name);
         FillRealImageDownloadSpriteList(false);
     }
