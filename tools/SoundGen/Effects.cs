@@ -34,6 +34,8 @@ static class Effects
         b = B(1.2); foreach (var (t, n) in new[] { (0.0, 84), (0.12, 88), (0.24, 91) }) Voices.Glock(b, t, M(n), 1.0, 0.4f); yield return ("Chime", b);
         b = B(1.6); foreach (var (t, n) in new[] { (0.0, 72), (0.14, 76), (0.28, 79), (0.42, 84) }) Voices.Glock(b, t, M(n), 1.2, 0.4f); Voices.Marimba(b, 0.42, M(60), 0.8, 0.4f); yield return ("LogoSound", b);
         b = B(0.8); Voices.Glide(b, 0, 300, 1200, 0.05, 0.5f, 0.001, 40); foreach (var (t, n) in new[] { (0.05, 84), (0.13, 91) }) Voices.Glock(b, t, M(n), 0.7, 0.35f); yield return ("DropRightSound", b);
+        // The jigsaw's board changes: a soft swish under a rising run of bells (its own noise, so the others stay as they were).
+        b = Whoosh(0.9, 500, 2400, new Random(77)); foreach (var (t, n) in new[] { (0.1, 79), (0.2, 83), (0.3, 86), (0.4, 91) }) Voices.Glock(b, t, M(n), 0.6, 0.3f); yield return ("ImageChangeEffect", b);
 
         // Whooshes: filtered noise that swells and fades.
         b = Whoosh(0.5, 600, 3000, rng); yield return ("Whoosh", b);

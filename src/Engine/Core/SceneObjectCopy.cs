@@ -8,8 +8,8 @@ public sealed partial class SceneObject
     /// <summary>
     /// Copies a live or detached object with its children and components (their field values included), named
     /// after it with "(Clone)". References inside the copied tree point at the copies; references outside stay.
-    /// Lists and UI events are copied rather than shared, and native resources (disposables) are left for the copy
-    /// to make again. The copy goes under <paramref name="parent"/> (world placement kept) or beside the original.
+    /// Lists and UI events are copied rather than shared; paths and pictures are shared, other native resources
+    /// (disposables) are left for the copy to make again. The copy goes under <paramref name="parent"/> (world placement kept) or beside the original.
     /// </summary>
     public static SceneObject Instantiate(SceneObject original, SceneObject? parent = null)
     {
@@ -87,7 +87,9 @@ public sealed partial class SceneObject
         if (map.TryGetValue(v, out var mapped)) return mapped;
         switch (v)
         {
-            case string or Delegate or Sprite or Type: return v;
+            // Shapes and pictures are only read once made, so copies share them; other native objects (paints,
+            // filters) belong to their owner, which makes and disposes them again.
+            case string or Delegate or Sprite or Type or SkiaSharp.SKPath or SkiaSharp.SKImage or SkiaSharp.SKPicture: return v;
             case IDisposable: return null;
             case UiEvent e: { var n = new UiEvent(); e.CopyListenersTo(n); return n; }
         }

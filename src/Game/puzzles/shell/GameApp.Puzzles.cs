@@ -7,7 +7,16 @@ public static partial class GameApp
     static partial void InstallPuzzles(World world)
     {
         GameplayArt.Register();
+        JigsawBoardLayout.Register();
+        PuzzleGameplayLayout.Register();
+        JigsawOptionsLayout.Register();
+        GamePlayCloseHandling.RegisterGame(PuzzleGameplay.ScreenName, new GamePlayCloseHandling.GameHooks(
+            () => PuzzleGameplay.Live != null,
+            () => PuzzleGameplay.Live?.OnNext(),
+            () => PuzzleGameplay.Live?.Close() ?? Nothing()));
     }
+
+    static System.Collections.IEnumerator Nothing() { yield break; }
 
     static partial void BuildGamePuzzles(GameSceneParts parts)
     {
@@ -36,5 +45,6 @@ public static partial class GameApp
                     }
                 };
             });
+        JigsawScript.Register();
     }
 }
