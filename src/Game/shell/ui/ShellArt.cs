@@ -73,6 +73,8 @@ public static class ShellArt
             img.Sprite = Sprite.FromVector(left ? "leaves-left" : "leaves-right", 640, 720,
                 (c, r) => DrawLeafHalf(c, r, left, left ? 11 : 17));
         }
+        root.AddComponent<Animator>().Controller = LeafAnimation.Controller();
+        root.AddComponent<LeafAnimation>();
         root.SetActive(false);
         return root;
     }
