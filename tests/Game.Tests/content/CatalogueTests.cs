@@ -369,6 +369,31 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
+    public void A_character_cell_shows_a_168_wide_thumbnail_itself_and_any_other_in_its_old_frame()
+    {
+        ConstantData._PreEpisodeOpenFor = ConstantData.SCREENTOOPEN.CharacterPuzzleBundle;
+        Register("characterbundle2", ("25.png", Jpeg(100)));
+        Start<CharacterPuzzleBundleManager>();
+        var view = new SceneObject("Viewport");
+        view.AddComponent<BoxTrigger>().IsTrigger = true;
+        (SceneObject cell, Image icon, Image oldIcon) Cell(string pack, string id)
+        {
+            var cell = new SceneObject("cell" + id);
+            cell.AddComponent<BoxTrigger>();
+            var lazy = cell.AddComponent<LazyLoadImages>();
+            (lazy.assetName, lazy.assetSpriteName) = (pack, id);
+            var icon = new SceneObject("CategoryIcon", cell).AddComponent<Image>();
+            var old = new SceneObject("IconOldParent", cell);
+            return (cell, icon, new SceneObject("CategoryIcon", old).AddComponent<Image>());
+        }
+        var builtIn = Cell("characterbundle0", "2");
+        var packed = Cell("characterbundle2", "25");
+        fx.Step(2);
+        Assert.Equal((true, false, "2"), (builtIn.icon.Object.ActiveSelf, builtIn.cell.Find("IconOldParent")!.ActiveSelf, builtIn.icon.Sprite?.Name));
+        Assert.Equal((false, true, 100f), (packed.icon.Object.ActiveSelf, packed.cell.Find("IconOldParent")!.ActiveSelf, packed.oldIcon.Sprite?.Width));
+    }
+
+    [Fact]
     public void The_data_store_counts_pictures_from_the_same_rows()
     {
         Assert.Equal(CatalogueRows.Counts(CatalogueRows.Jigsaw), Enumerable.Range(1, 10).Select(n => GameDataManager.GetImageCount("jigsawimagesbundle" + n)));
