@@ -4,8 +4,14 @@ namespace Game;
 
 public static partial class GameApp
 {
+    static partial void InstallOutreach(World world)
+    {
+        RatingLayouts.Register();
+    }
+
     static partial void BuildGameOutreach(GameSceneParts parts)
     {
         new SceneObject("SpotAdsController").AddComponent<SpotAdsController>();
+        new SceneObject("NativeReview_Manager").AddComponent<NativeReview_Manager>();
     }
 }

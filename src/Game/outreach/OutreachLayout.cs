@@ -1,0 +1,61 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Pieces the outreach screens share: a kit popup with a window transition, texts by id, pictures.</summary>
+static class OutreachLayout
+{
+    /// <summary>A popup root named <paramref name="name"/> with the kit's frame, its title set from a text id.</summary>
+    public static (SceneObject Root, SceneObject Frame, SceneObject Content) Popup(string name, string? titleId, float width = 760, float height = 480)
+    {
+        var root = UiKit.Popup(null, "", width, height, name: name);
+        var frame = root.Find("Frame")!;
+        var t = root.AddComponent<WindowTransition>();
+        t.WindowContent = frame;
+        t.imgBlackBG = root.Find("Backdrop")!.GetComponent<Image>();
+        if (titleId != null) Localize(frame.Find("Title")!.GetComponent<Label>()!, titleId);
+        return (root, frame, frame.Find("Content")!);
+    }
+
+    public static Label Localize(Label label, string id)
+    {
+        label.Text = LocalizationExtention.GetTextFromID(id);
+        label.Object.AddComponent<LocaleText_uGUI>().txtID = id;
+        return label;
+    }
+
+    /// <summary>A wrapped dark text in a box, set from a text id.</summary>
+    public static Label Text(SceneObject parent, string name, string id, float x, float y, float w, float h, float size = 36)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Sized(w, h).At(x, y);
+        var l = o.AddComponent<Label>();
+        l.FontSize = size;
+        l.Bold = true;
+        l.Color = Color.FromHex("#3B4A6B");
+        l.BestFit = true;
+        l.MaxSize = size;
+        l.MinSize = 18;
+        return Localize(l, id);
+    }
+
+    public static Image Picture(SceneObject parent, string name, Sprite sprite, float x, float y, float w, float h)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Sized(w, h).At(x, y);
+        var img = o.AddComponent<Image>();
+        img.Sprite = sprite;
+        img.PreserveAspect = true;
+        img.RaycastTarget = false;
+        return img;
+    }
+
+    /// <summary>A candy button whose word comes from a text id.</summary>
+    public static SceneObject Button(SceneObject parent, string name, ButtonRole role, string? icon, string textId, float x, float y, float width = 300, float height = 100)
+    {
+        var b = UiKit.CandyButton(parent, role, icon, LocalizationExtention.GetTextFromID(textId), width, height, name);
+        b.Rect.At(x, y);
+        if (b.GetComponentInChildren<Label>(true) is { } l) l.Object.AddComponent<LocaleText_uGUI>().txtID = textId;
+        return b;
+    }
+}

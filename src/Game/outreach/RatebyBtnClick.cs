@@ -1,0 +1,59 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The rate popup "RateForGame": its rate button opens the game's store page and ends the offer; its close
+/// button leaves the offer idle and sets when the star popup comes by itself.</summary>
+public sealed class RatebyBtnClick : Component
+{
+    public const string LayoutName = "RateForGame";
+
+    public void RatebtnClick(RectTransform button)
+    {
+        if (!InputController.canInput) return;
+        InputController.Instance.DisableInputForDelay(0.5f);
+        AudioManager.Instance.PlayButtonClickSound();
+        GameUIController.Instance.Object_Scale_Animation(button, 0);
+        CallLater(() => { OnCloseButton(); OpenRateUS(); }, 0.5f);
+    }
+
+    public void OpenRateUS()
+    {
+        Preferences.SetInt(NativeReview_Manager.PendingKey, 0);
+        Preferences.SetInt(NativeReview_Manager.CompletedKey, 1);
+        StackManager.Instance.OpenRateUS();
+    }
+
+    public void OnCloseButton() => StackManager.Instance.OnBackButtonPressed(true);
+
+    public void Close_Button_Pressed(RectTransform button)
+    {
+        InputController.Instance.DisableInputForDelay(0.5f);
+        AudioManager.Instance.PlayButtonClickSound();
+        GameUIController.Instance.Object_Scale_Animation(button, 0);
+        Object.FindDeep("MainContent")?.SetActive(false);
+        CallLater(OnCloseButton, 0.5f);
+        int next = Preferences.GetInt("NextAutoStarPopUpLaunchCount", 0), hub = Preferences.GetInt("SettingPanelLaunchCount", 0);
+        Log.Info("==>" + next + " | " + hub);
+        if (next <= 0) Preferences.SetInt("NextAutoStarPopUpLaunchCount", hub + 4);
+        Preferences.SetInt(NativeReview_Manager.PendingKey, 0);
+    }
+
+    public static void RegisterLayout() => Resources.RegisterLayout(StackManager.LayoutFolder + LayoutName, Build);
+
+    static SceneObject Build()
+    {
+        var (root, frame, content) = OutreachLayout.Popup(LayoutName, "txt_rateTitle", 760, 500);
+        var main = new SceneObject("MainContent", content);
+        main.Rect.Stretch();
+        for (int i = 0; i < 5; i++)
+            OutreachLayout.Picture(main, "star" + (i + 1), OutreachArt.StarFull, -220 + i * 110, 70 + (i is 0 or 4 ? -14 : i is 2 ? 12 : 0), 96, 96);
+        OutreachLayout.Picture(main, "heart", OutreachArt.Heart, 0, -40, 110, 96);
+        var rate = OutreachLayout.Button(main, "btnRate", ButtonRole.Go, "star", "txt_rateNow", 0, -140, 340, 100);
+        var c = root.AddComponent<RatebyBtnClick>();
+        rate.GetComponent<Button>()!.OnClick.AddListener(() => c.RatebtnClick(rate.Rect));
+        var close = frame.Find("Close")!;
+        close.GetComponent<Button>()!.OnClick.AddListener(() => c.Close_Button_Pressed(close.Rect));
+        return root;
+    }
+}
