@@ -82,7 +82,8 @@ static class Effects
         b = B(0.45); Voices.Glide(b, 0, 250, 700, 0.4, 0.6f, 0.004, 6, 16, 0.05); yield return ("matchJumpSound", b);
         b = B(0.9); Voices.Glide(b, 0, 520, 1150, 0.75, 0.5f, 0.03, 4, 6, 0.03, harm: 0.35); yield return ("VoiceWhileHelicopter", b);
         b = B(0.3); Voices.Glide(b, 0, 330, 520, 0.22, 0.6f, 0.01, 10, 0, 0, harm: 0.4); yield return ("jumpLocalize", b);
-        b = B(1.3); foreach (var (t, n) in new[] { (0.0, 72), (0.35, 76), (0.7, 79) }) Voices.Glock(b, t, M(n), 0.6, 0.45f); yield return ("count123", b);
+        // One chime a count, 1.1 s apart: the balloon flies 3.4 s after the first.
+        b = B(2.9); foreach (var (t, n) in new[] { (0.0, 72), (1.1, 76), (2.2, 79) }) Voices.Glock(b, t, M(n), 0.6, 0.45f); yield return ("count123", b);
         b = Sparkle(0.9, 4, rng); yield return ("teethdisplay", b);
         b = B(0.4); Voices.Glide(b, 0, 200, 640, 0.35, 0.65f, 0.003, 6, 14, 0.06); Voices.Glide(b, 0, 800, 1400, 0.08, 0.25f, 0.001, 40); yield return ("peekaboo_In", b);
         b = B(0.3); Voices.Glide(b, 0, 140, 85, 0.26, 0.8f, 0.002, 11); yield return ("ball_Jump_big_1", b);

@@ -392,12 +392,12 @@ def zuzo_props(body, dark, light):
         prop("bigBall", "ball", ell(0, 62, 136, 126, "#3FA9F5", "#1D6AA8", sw), path("M -66 62 Q 0 96 66 62", None, "#FFFFFF", 8), ell(-30, 96, 26, 14, "#FFFFFF88")),
     ]
     mid = [  # between legs and torso
-        prop("pogoStick", "pogo", rect(0, 50, 12, 170, 6, "#8B5CF6", "#4C2A9E", 4), rect(0, -8, 92, 12, 6, "#FFB020", "#A86A00", 4),
+        prop("pogoStick", "pogo", rect(0, 36, 12, 140, 6, "#8B5CF6", "#4C2A9E", 4), rect(0, -8, 92, 12, 6, "#FFB020", "#A86A00", 4),
              path("M -10 -16 L 10 -24 L -10 -32 L 10 -40 L -10 -48 L 10 -56", None, "#6B7280", 5), ell(0, -66, 22, 14, "#333A44")),
         prop("swingSeat", "swing", rect(0, -384, 150, 18, 8, wood, woodDark, 5)),
     ]
     front = [  # over the arms
-        prop("pogoHandle", "pogo", rect(0, 132, 96, 14, 7, "#FFB020", "#A86A00", 4)),
+        prop("pogoHandle", "pogo", rect(0, 100, 96, 14, 7, "#FFB020", "#A86A00", 4)),
         prop("whistle", "mouth", rect(22, 0, 30, 14, 6, "#FFC93C", "#B07D00", 4), ell(38, -6, 12, 12, "#FFC93C", "#B07D00", 3)),
         prop("teeth", "mouth", rect(0, 3, 22, 9, 3, "#FFFFFF", "#C9C9C9", 2)),
         prop("shine", "head", star(34, -18, 12, "#FFFFFF", "#8EC9FF", 3), star(-32, -10, 8, "#FFFFFF", "#8EC9FF", 2)),
@@ -587,16 +587,22 @@ def mascot_set():
     a.move("head", lambda t: (0, -26 * cover(t))); arm(a, "R", lambda t: 120 * window(t, 1.25, 1.8, 0.12)); arm(a, "L", lambda t: 120 * window(t, 1.25, 1.8, 0.12))
     a.scale("mouth", lambda t: (1, 1 + 1.2 * window(t, 1.2, 1.8, 0.1))); hop(a, 1.15, 0.4, 30)
     M["Intro/Zu_Peekaboo"] = a
-    a = I(3.2)  # holds the balloon's string up, counts, lets go and laughs
-    a.rot("armR", lambda t: 160 * (1 - smoothstep(2.3, 2.6, t)) * smoothstep(0.0, 0.3, t) + 120 * window(t, 2.5, 2.9, 0.15))
-    talk(a, 0.2, 0.9); talk(a, 1.0, 2.1); look(a, 2.3, 3.0, 12); a.move("eyeL", lambda t: (0, 5 * W(2.3, 3.0)(t))); a.move("eyeR", lambda t: (0, 5 * W(2.3, 3.0)(t)))
-    a.rot("body", lambda t: 4 * math.sin(TAU * t / 0.2) * W(2.7, 3.1)(t))
-    a.event(0.2, "Intro/Lets have some fun").event(1.0, "Intro/Release this balloon on the count of three").event(2.2, "Intro/15 One two three").event(2.7, "Intro/Hahaha2")
+    def balloon_act(d, count_at, talk_spans, laugh_at):
+        """Holds the balloon's string up, counts to three, lets go 3.4 s after the count and laughs as it flies."""
+        let_go = count_at + 3.4
+        a = I(d)
+        a.rot("armR", lambda t: 160 * (1 - smoothstep(let_go, let_go + 0.3, t)) * smoothstep(0.0, 0.3, t) + 120 * window(t, let_go + 0.2, let_go + 0.7, 0.15))
+        for t0, t1 in talk_spans: talk(a, t0, t1)
+        # a nod on each count
+        a.rot("head", lambda t: 8 * sum(window(t, count_at + k * 1.1, count_at + k * 1.1 + 0.25, 0.12) for k in range(3)))
+        look(a, let_go, d - 0.2, 14); a.move("eyeL", lambda t: (0, 5 * W(let_go, d - 0.2)(t))); a.move("eyeR", lambda t: (0, 5 * W(let_go, d - 0.2)(t)))
+        grin(a, laugh_at, d - 0.15, 1.3); a.rot("body", lambda t: 4 * math.sin(TAU * t / 0.2) * W(laugh_at, d - 0.2)(t))
+        a.event(count_at, "Intro/15 One two three").event(laugh_at, "Intro/Hahaha2")
+        return a
+    a = balloon_act(7.6, 2.4, [(0.2, 0.9), (1.0, 2.2)], 6.0)
+    a.event(0.2, "Intro/Lets have some fun").event(1.0, "Intro/Release this balloon on the count of three")
     M["Intro/Zu_Release_Balloon"] = a
-    a = I(2.0); a.rot("armR", lambda t: 160 * (1 - smoothstep(0.6, 0.9, t)) * smoothstep(0, 0.2, t)); look(a, 0.7, 1.9, 12); grin(a, 0.8, 1.9, 1.3)
-    a.rot("body", lambda t: 5 * math.sin(TAU * t / 0.2) * W(1.0, 1.8)(t)); bounce(a, 1.0, 1.8, 0.2, 6)
-    a.event(0.6, "Intro/15 One two three").event(1.0, "Intro/Hahaha2")
-    M["Intro/Zu_Release_Balloon_Laugh"] = a
+    M["Intro/Zu_Release_Balloon_Laugh"] = balloon_act(5.6, 0.4, [], 4.0)
     M.update(loading_set(I))
     M.update(touch_set(I))
     a = I(2.4)  # juggles three balls

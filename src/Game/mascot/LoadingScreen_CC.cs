@@ -19,6 +19,8 @@ public partial class LoadingScreen_CC : Component
     public AudioClip? ball_Jump_big_1, ball_Jump_big_2, mud_Jump, pogo_Stick_1, pogo_Stick_2, ball_Jump_small_1, ball_Jump_small_2;
     public List<int> lstLoadingAnimNumbers = new() { 1, 2, 4 };
     public int count;
+    /// <summary>The shell's leaves overlay under the curtain: closed while Zuzo plays, opened as the curtain goes.</summary>
+    public SceneObject? Leaves;
 
     /// <summary>True from the start of a showing until its curtain hides.</summary>
     public bool IsShowing { get; private set; }
@@ -42,6 +44,7 @@ public partial class LoadingScreen_CC : Component
             return;
         }
         IsShowing = true;
+        Leaves?.SetActive(true);
         AudioManager.Instance.StopBackgroundMusicinOurStory();
         if (_ZuzoContainer != null) _lionChar.Object.SetParent(_ZuzoContainer, false);
         _lionSpineChar = _lionChar;
@@ -125,5 +128,11 @@ public partial class LoadingScreen_CC : Component
         AudioManager.Instance.StartBackgroundMusicinOurStory();
         mudImage?.SetActive(false);
         _lionSpineChar = null;
+        // The leaves part to show the new screen, then hide themselves.
+        if (Leaves is { ActiveInHierarchy: true } leaves)
+        {
+            if (leaves.GetComponent<LeafAnimation>() is { } open) open.OpenLeaf();
+            else leaves.SetActive(false);
+        }
     }
 }

@@ -10,6 +10,30 @@ public static class MascotArt
     public static readonly Sprite MudBowl = Sprite.FromVector("MudBowl", 300, 120, DrawBowl);
     public static readonly Sprite MudSplash = Sprite.FromVector("MudSplash", 320, 120, DrawSplash);
     public static readonly Sprite ThoughtBubble = Sprite.FromVector("ThoughtBubble", 900, 720, DrawBubble);
+    public static readonly Sprite HandBalloon = Sprite.FromVector("ZuzoBalloon", 90, 190, DrawBalloon);
+
+    /// <summary>A red balloon with a shine and a knot, its string hanging to the bottom centre.</summary>
+    static void DrawBalloon(SKCanvas c, SKRect r)
+    {
+        var red = SKColor.Parse("#FF5E5B");
+        using (var s = KitPaint.Line(SKColor.Parse("#8A8F99"), 3))
+        {
+            using var str = new SKPath();
+            str.MoveTo(r.MidX, r.Top + 104);
+            str.CubicTo(r.MidX - 12, r.Top + 130, r.MidX + 12, r.Top + 160, r.MidX, r.Bottom);
+            c.DrawPath(str, s);
+        }
+        var body = new SKRect(r.MidX - 40, r.Top + 4, r.MidX + 40, r.Top + 100);
+        using (var f = KitPaint.Fill(red)) c.DrawOval(body, f);
+        using (var o = KitPaint.Line(KitPaint.Outline(red), 5)) c.DrawOval(body, o);
+        using (var k = KitPaint.Fill(KitPaint.Outline(red)))
+        {
+            using var knot = new SKPath();
+            knot.MoveTo(r.MidX - 7, r.Top + 108); knot.LineTo(r.MidX + 7, r.Top + 108); knot.LineTo(r.MidX, r.Top + 98); knot.Close();
+            c.DrawPath(knot, k);
+        }
+        using (var hl = KitPaint.Fill(SKColors.White.WithAlpha(150))) c.DrawOval(new SKRect(r.MidX - 24, r.Top + 18, r.MidX - 8, r.Top + 44), hl);
+    }
 
     static void DrawLeaves(SKCanvas c, SKRect r)
     {

@@ -9,6 +9,7 @@ public static class MascotLayouts
 {
     public const string ZuzoTemplate = "Prefabs/ZuzoCC";
     public const string BoneFollowerRoot = "BoneFollowerRoot";
+    public const string FreeBalloon = "Prefabs/ZuzoBalloon";
     public const string LionPath = "Characters/Zuzo";
     public const string PembaPath = "Characters/Pemba";
 
@@ -19,6 +20,7 @@ public static class MascotLayouts
     public static ScreenType Shape => ResolutionDetector.Instance is { IsAlive: true } r ? r.screenType : ScreenType.Normal;
 
     public static AudioClip? Sfx(string name) => AudioClip.Load("Audio/Sfx/" + name);
+    static AudioClip? Voice(string name) => AudioClip.Load("Audio/Zuzo/" + name);
 
     static SkeletonGraphic Figure(SceneObject obj, string path, string start, bool loop = true)
     {
@@ -37,13 +39,31 @@ public static class MascotLayouts
         var obj = new SceneObject("ZuzoCC");
         obj.Rect.Sized(0, 0);
         obj.SetActive(false);
-        Figure(obj, LionPath, "Intro/Idle");
+        var figure = Figure(obj, LionPath, "Intro/Idle");
         obj.AddComponent<AudioSource>();
-        obj.AddComponent<ManageZuzoParent>();
+        var c = obj.AddComponent<ManageZuzoParent>();
+        c.jump = Voice("jump"); c.letsjump = Voice("letsjump"); c.brush = Voice("brush"); c.pickaboo = Voice("pickaboo");
+        c.balloonPop = Voice("balloonPop"); c.Touch_Hi_iam_Zuzo = Voice("Touch_Hi_iam_Zuzo"); c.Touch_Hi = Voice("Touch_Hi");
+        c.letshavesomeFun = Voice("letshavesomeFun"); c.realaseBallon = Voice("realaseBallon");
+        c.teethdisplay = Sfx("teethdisplay"); c.peekaboo_In = Sfx("peekaboo_In"); c.Big_Ball_1 = Sfx("Big_Ball_1"); c.Big_Ball_2 = Sfx("Big_Ball_2");
+        c.Tummy1 = Sfx("Tummy1"); c.count123 = Sfx("count123"); c.laughZuzo = Sfx("laughZuzo"); c.BalloonRealeaseSound = Sfx("BalloonRealeaseSound");
+        c.releaseBalloonlaugh = Sfx("releaseBalloonlaugh"); c.jumpLocalize = Sfx("jumpLocalize");
         var touch = new SceneObject("ZuzoTouchAreas", obj);
         touch.Rect.Sized(0, 0);
         var props = new SceneObject(BoneFollowerRoot, obj);
         props.Rect.Sized(0, 0);
+        // The balloon he holds up by its string, following his right paw.
+        var hand = new SceneObject("BalloonwithHand", props);
+        hand.Rect.Sized(0, 0);
+        var follow = hand.AddComponent<BoneFollower>();
+        follow.Skeleton = figure;
+        var pic = new SceneObject("Balloon", hand);
+        pic.Rect.Anchor(0.5f, 0.5f).SetPivot(0.5f, 0).Sized(90, 190).At(0, -6);
+        var img = pic.AddComponent<Image>();
+        img.Sprite = MascotArt.HandBalloon;
+        img.RaycastTarget = false;
+        hand.SetActive(false);
+        c.BalloonwithHand = hand;
         return obj;
     }
 
@@ -63,11 +83,15 @@ public static class MascotLayouts
     {
         var curtain = new SceneObject("LoadingScreen", parent);
         curtain.Rect.Stretch();
-        var leaves = new SceneObject("LoadingLeaves", curtain);
-        leaves.Rect.Stretch(-40, -40, -40, -40);
-        var img = leaves.AddComponent<Image>();
-        img.Sprite = MascotArt.Leaves;
-        img.RaycastTarget = true; // the curtain takes the taps meant for the screen changing under it
+        // The shell's leaves overlay, just below the holder, is the curtain's backdrop: one curtain, not two.
+        SceneObject? shellLeaves = GameUIController.HasInstance ? GameUIController.Instance.LoadingLeaves : null;
+        if (shellLeaves is not { IsAlive: true })
+        {
+            shellLeaves = null;
+            var own = new SceneObject("LoadingLeaves", curtain);
+            own.Rect.Stretch(-40, -40, -40, -40);
+            own.AddComponent<Image>().Sprite = MascotArt.Leaves;
+        }
         var container = new SceneObject("_ZuzoContainer", curtain);
         container.Rect.Anchor(0.5f, 0.5f).Sized(0, 0).At(0, -170);
         container.AddComponent<CanvasGroup>();
@@ -83,6 +107,7 @@ public static class MascotLayouts
         splash.SetActive(false);
         mud.SetActive(false);
         var cc = curtain.AddComponent<LoadingScreen_CC>();
+        cc.Leaves = shellLeaves;
         cc._ZuzoContainer = container;
         cc.mudImage = mud;
         cc._src_audio = curtain.AddComponent<AudioSource>();
@@ -91,6 +116,51 @@ public static class MascotLayouts
         cc.pogo_Stick_1 = Sfx("pogo_Stick_1"); cc.pogo_Stick_2 = Sfx("pogo_Stick_2"); cc.mud_Jump = Sfx("mud_Jump");
         curtain.SetActive(false);
         return curtain;
+    }
+
+    /// <summary>The free balloon: at release its "BalloonContainer/BalloonAnim" flies up and away on one of two
+    /// paths ("release_1", "release_2"); "Image" and its own image are the balloon at rest.</summary>
+    public static SceneObject BuildFreeBalloon()
+    {
+        var root = new SceneObject("ZuzoBalloon");
+        root.Rect.Sized(90, 190);
+        var own = root.AddComponent<Image>();
+        own.Sprite = MascotArt.HandBalloon;
+        own.RaycastTarget = false;
+        var still = new SceneObject("Image", root);
+        still.Rect.Stretch();
+        var stillImg = still.AddComponent<Image>();
+        stillImg.Sprite = MascotArt.HandBalloon;
+        stillImg.RaycastTarget = false;
+        // The flight starts at Zuzo's raised paw where he stands for the act, left of the stage's middle.
+        var container = new SceneObject("BalloonContainer", root);
+        container.Rect.Sized(0, 0).At(-216, 334);
+        var fly = new SceneObject("BalloonAnim", container);
+        fly.Rect.Sized(90, 190);
+        var flyImg = fly.AddComponent<Image>();
+        flyImg.Sprite = MascotArt.HandBalloon;
+        flyImg.RaycastTarget = false;
+        fly.AddComponent<Animator>().Controller = BalloonFlight();
+        fly.SetActive(false);
+        return root;
+    }
+
+    static AnimatorController BalloonFlight()
+    {
+        AnimationClip Path(string name, float swayA, float swayB) => new AnimationClip { Name = name, Length = 3.2f }
+            .Curve(AnimatedProperty.PositionY, "", (0, 0), (1.0f, 260), (2.0f, 560), (3.2f, 980))
+            .Curve(AnimatedProperty.PositionX, "", (0, 0), (0.8f, swayA), (1.8f, swayB), (3.2f, swayA * 1.6f))
+            .Curve(AnimatedProperty.Rotation, "", (0, 0), (0.8f, -swayA / 12), (1.8f, -swayB / 12), (3.2f, 0))
+            .Curve(AnimatedProperty.Alpha, "", (0, 1), (2.6f, 1), (3.2f, 0));
+        var c = new AnimatorController { Name = "BalloonAnim" }
+            .Parameter("release_1", AnimatorParameterType.Trigger)
+            .Parameter("release_2", AnimatorParameterType.Trigger)
+            .State("Still", null)
+            .State("Release1", Path("release_1", -110, 70))
+            .State("Release2", Path("release_2", 120, -60));
+        c.Transition(null, "Release1", null, new AnimatorCondition("release_1", ConditionMode.If));
+        c.Transition(null, "Release2", null, new AnimatorCondition("release_2", ConditionMode.If));
+        return c;
     }
 
     /// <summary>The gameplay lion "LionSpine_GamePLay" beside the screens, hidden until a game shows it.</summary>

@@ -24,3 +24,22 @@ public partial class CollectGiftScreen : Component
 
     protected override void OnCreate() { if (Instance is not { IsAlive: true }) Instance = this; }
 }
+
+/// <summary>The mascot reward screen: the stage of Zuzo's acts between two pictures.</summary>
+public partial class ZuzoSpecialScreen : Component
+{
+    public static ZuzoSpecialScreen? Instance;
+
+    protected override void OnCreate() { if (Instance is not { IsAlive: true }) Instance = this; }
+}
+
+/// <summary>The balloon-pop reward screen.</summary>
+public partial class ZuzoBalloonPopScreen : Component
+{
+    public static ZuzoBalloonPopScreen? Instance;
+    public int DefaultBalloonSounds { get; private set; }
+
+    protected override void OnCreate() { if (Instance is not { IsAlive: true }) Instance = this; }
+
+    public virtual void PlayDefaultBalloonSound() => DefaultBalloonSounds++;
+}
