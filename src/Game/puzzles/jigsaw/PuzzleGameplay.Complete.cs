@@ -185,6 +185,9 @@ public sealed partial class PuzzleGameplay
     {
         if (ScreenManager.Instance is { IsAlive: true } sm && sm.CompletionCount > 27) sm.CompletionCount = 1;
         ConstantData.isGiftBoxPressed = false;
+        // The timer stops here, so no tick lands between the rule below and the screen going away.
+        CancelCall(nameof(SetTimerProgress));
+        isAppHasFocus = false;
         if (LionSpine_GamePlay.Live is { } lion) { lion.LionMagicalHead?.SetActive(true); lion.HintLion?.SetActive(true); }
         var value = Family == ConstantData.SCREENTOOPEN.JigsawImageBundle
             ? GameDataManager.GetJigsawProgress(MainElementNameForXML, ImageBundleName, ImageName, "Value", "")
