@@ -13,5 +13,6 @@ public static partial class GameApp
     {
         new SceneObject("SpotAdsController").AddComponent<SpotAdsController>();
         new SceneObject("NativeReview_Manager").AddComponent<NativeReview_Manager>();
+        new SceneObject("NativeShareController").AddComponent<NativeShareController>();
     }
 }

@@ -317,7 +317,7 @@ public sealed class ParentSectionScript : Component, IUpdatable
                 Close();
                 if (KeyboardNavigationController.isKeyBoardNavigation) InputController.Instance.DisableInputForDelayKeyboard(0.5f);
                 else InputController.Instance.DisableInputForDelay(0.5f);
-                NativeShareController.onNativeShareWithImage();
+                NativeShareController.Instance.onNativeShareWithImage();
                 break;
             case ConstantData.SCREENTOOPEN.SelectLangugage:
                 Close();
