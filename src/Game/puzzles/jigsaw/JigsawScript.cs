@@ -27,6 +27,30 @@ public static class JigsawScript
                 var index = v.Count > 3 && int.TryParse(v[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : 0;
                 return _ => Open(family, category, index);
             });
+        ScriptRunner.RegisterCommand("picker", "picker open jigsaw|real|realaudio|shape: open the picture picker of a mode as the main screen does",
+            args =>
+            {
+                var v = args.Values;
+                if (v.Count != 2 || v[0] != "open") throw args.Bad("picker open needs a mode");
+                var mode = ModeOf(v[1], args);
+                return _ => OpenPicker(mode);
+            });
+    }
+
+    static ConstantData.SCREENTOOPEN ModeOf(string name, ScriptRunner.ScriptArgs args) => name switch
+    {
+        "jigsaw" => ConstantData.SCREENTOOPEN.JigsawImageBundle,
+        "real" => ConstantData.SCREENTOOPEN.RealImageBundle,
+        "realaudio" => ConstantData.SCREENTOOPEN.RealImageAudioBundle,
+        "shape" => ConstantData.SCREENTOOPEN.ShapePuzzleBundle,
+        _ => throw args.Bad($"unknown mode '{name}'"),
+    };
+
+    /// <summary>Opens the picture picker of a mode, as the main screen's mode buttons do.</summary>
+    public static SceneObject? OpenPicker(ConstantData.SCREENTOOPEN mode)
+    {
+        ConstantData._PreEpisodeOpenFor = mode;
+        return StackManager.Instance.SpawnUIScreen(AllJigsawPuzzleTypeEpisode.ScreenName, false, true);
     }
 
     /// <summary>Opens the jigsaw on a picture the way the picker hands it over.</summary>

@@ -10,6 +10,7 @@ public static partial class GameApp
         JigsawBoardLayout.Register();
         PuzzleGameplayLayout.Register();
         JigsawOptionsLayout.Register();
+        AllJigsawPuzzleTypeEpisodeLayout.Register();
         GamePlayCloseHandling.RegisterGame(PuzzleGameplay.ScreenName, new GamePlayCloseHandling.GameHooks(
             () => PuzzleGameplay.Live != null,
             () => PuzzleGameplay.Live?.OnNext(),
