@@ -71,12 +71,12 @@ public sealed class AWSBundleManager : PackSource<AWSBundleManager>
         // The manifest's size is part of the check: a pack of another size is not the one announced.
         var file = cache.PathFor(asset.Name, asset.hashString);
         var size = file != null && File.Exists(file) ? new FileInfo(file).Length : -1;
-        if (size != (long)asset.DownloadTotalSize)
+        if (size != asset.ManifestSize)
         {
             fetch.Pack?.Unload();
             cache.Remove(asset.Name, asset.hashString);
             asset.Status = MyAssetBundleStatus.Error;
-            asset.ErrorDesc = $"pack is {size} bytes, the manifest says {(long)asset.DownloadTotalSize}";
+            asset.ErrorDesc = $"pack is {size} bytes, the manifest says {asset.ManifestSize}";
             Log.Error($"Asset Flow:{asset.ErrorDesc} | {fullURL}");
             yield break;
         }
@@ -107,6 +107,7 @@ public sealed class AWSBundleManager : PackSource<AWSBundleManager>
         asset.hashString = version;
         asset.Status = MyAssetBundleStatus.Waiting;
         asset.DownloadTotalSize = size;
+        asset.ManifestSize = size;
     }
 
     /// <summary>The cloud progress poller: at once and every 0.1 s while the transfer runs.</summary>

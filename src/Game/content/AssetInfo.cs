@@ -31,6 +31,8 @@ public sealed class AssetInfo
     public string Name = "";
     public int downloadPriority;
     public float DownloadTotalSize;
+    /// <summary>The manifest's size to the byte; the float above cannot hold every size past 16 MB.</summary>
+    internal long ManifestSize;
     public float Progress;
     public MyAssetBundleStatus Status = MyAssetBundleStatus.Waiting;
     public string hashString = NoHash;

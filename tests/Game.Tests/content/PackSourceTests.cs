@@ -235,6 +235,28 @@ public sealed class PackSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_cloud_pack_over_sixteen_megabytes_is_checked_against_its_exact_size()
+    {
+        // Past 2^24 bytes not every size has its own single-precision value.
+        var payload = (1 << 24) + 101;
+        var built = f.BuildPack("otherbundle", payload);
+        if (built.Size % 2 == 0) built = f.BuildPack("otherbundle", payload + 1);
+        f.Cloud.Files["otherbundle"] = File.ReadAllBytes(built.PackFile);
+        f.Cloud.Texts["otherbundle.manifest"] = CloudManifest.Write("otherbundle", built.Version, built.Size + 1);
+        var wrong = f.Request("otherbundle");
+        f.Step(3);
+        Assert.Equal(MyAssetBundleStatus.Error, wrong.Status);
+        Assert.Empty(f.Cache.CachedNames());
+
+        f.StepSeconds(0.2);
+        f.Cloud.Texts["otherbundle.manifest"] = CloudManifest.Write("otherbundle", built.Version, built.Size);
+        var right = f.Request("otherbundle");
+        f.Step(3);
+        Assert.Equal(MyAssetBundleStatus.Downloaded, right.Status);
+        Assert.True(AssetBundleManager.IsRegistered("otherbundle"));
+    }
+
+    [Fact]
     public void The_cache_lookup_takes_the_folder_of_exactly_the_name()
     {
         var ten = f.BuildPack("jigsawimagesbundle10");
