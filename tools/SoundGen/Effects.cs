@@ -93,6 +93,16 @@ static class Effects
         b = B(0.35); Voices.Glide(b, 0, 260, 620, 0.3, 0.6f, 0.003, 7, 22, 0.08); yield return ("pogo_Stick_1", b);
         b = B(0.35); Voices.Glide(b, 0, 300, 700, 0.3, 0.6f, 0.003, 7, 22, 0.08); yield return ("pogo_Stick_2", b);
         b = B(0.45); Voices.Noise(b, 0, 0.4, 0.6f, 80, 700, 0.002, 9, rng); Voices.Glide(b, 0, 180, 90, 0.3, 0.4f, 0.002, 12); yield return ("mud_Jump", b);
+        b = Giggle(0.8, 5, 450, 0.14); yield return ("LionLaughSound", b);
+        b = Giggle(0.7, 5, 880, 0.12); yield return ("RabbitLaugh", b);
+        b = Giggle(0.8, 6, 920, 0.11); yield return ("PembaLaughSound", b);
+        // Balloons thrown up: a soft whoosh with a pop or two.
+        for (int i = 1; i <= 3; i++)
+        {
+            b = Whoosh(0.55, 500 + 100 * i, 2600 + 300 * i, rng);
+            Voices.Glide(b, 0.12 * i, 380 + 60 * i, 980 + 80 * i, 0.05, 0.45f, 0.001, 40);
+            yield return ($"BalloonThrow{i}", b);
+        }
     }
 
     /// <summary>A giggle: short voiced "he" syllables falling in pitch, each with a quick vibrato.</summary>

@@ -8,6 +8,7 @@ public static partial class GameApp
     {
         Resources.RegisterLayout(MascotLayouts.ZuzoTemplate, MascotLayouts.BuildZuzoTemplate);
         Resources.RegisterLayout(MascotLayouts.FreeBalloon, MascotLayouts.BuildFreeBalloon);
+        Resources.RegisterLayout(MascotLayouts.HomeRabbit, MascotLayouts.BuildHomeRabbit);
     }
 
     static partial void BuildGameMascot(GameSceneParts parts)
@@ -15,6 +16,7 @@ public static partial class GameApp
         MascotLayouts.RegisterEffects(MascotLayouts.Pool);
         MascotLayouts.BuildLion(parts.UICanvas);
         MascotLayouts.BuildRunningRabbit(parts.UICanvas);
+        MascotLayouts.BuildHomeCharacters(parts.MainScreen);
         // Over every screen, so the curtain and the mascot on it cover whatever changes below.
         MascotLayouts.BuildHolder(parts.CanvasUI);
     }

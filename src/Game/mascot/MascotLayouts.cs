@@ -289,6 +289,58 @@ public static class MascotLayouts
         return r;
     }
 
+    public const string HomeRabbit = "Prefabs/Rebbit_Spine";
+    /// <summary>Pemba's skeleton drawn in scene units, where a scale of about 30 is her size on the main screen.</summary>
+    const float SceneUnits = 0.0072f;
+
+    static AudioClip? PembaVoice(string name) => AudioClip.Load("Audio/Pemba/" + name);
+
+    /// <summary>The home screen's characters: Zuzo swinging from the tree, Pemba at play beside the start button.</summary>
+    public static void BuildHomeCharacters(SceneObject mainScreen)
+    {
+        var bg = MainScreenScenery.Background(mainScreen);
+        var tree = bg.FindChild("Image-treeUpper")!;
+        var lionObj = new SceneObject("MainScreenLion", tree);
+        lionObj.Rect.Anchor(0.5f, 0.5f).SetPivot(0.5f, 0).Sized(0, 0).At(110, -308).Scaled(0.45f);
+        Figure(lionObj, LionPath, "Swing", loop: false);
+        var lion = lionObj.AddComponent<MainScreenLionspine>();
+        lion.LionIntrodSound = Voice("LionIntrodSound");
+        lion.LionLaughSound = Sfx("LionLaughSound");
+        lion.RecordAsInstance();
+
+        var holder = MainScreenScenery.PembaHolder(mainScreen);
+        var pembaObj = new SceneObject("PembaFriend", holder);
+        pembaObj.Rect.Sized(0, 0).SetPivot(0.5f, 0).Scaled(30);
+        var pemba = Figure(pembaObj, PembaPath, "Idle", loop: false);
+        if (pemba.Skeleton is { } sk) { sk.ScaleX = SceneUnits; sk.ScaleY = SceneUnits; }
+        var play = holder.AddComponent<MainScreenPembaAnimation>();
+        play.PembaControl = pemba;
+        play.PembaHiSound = PembaVoice("PembaHiSound");
+        play.PembaLaughSound = Sfx("PembaLaughSound");
+        foreach (var n in new[] { "BalloonThrow1", "BalloonThrow2", "BalloonThrow3" }) if (Sfx(n) is { } clip) play.NewSoundPayingLst.Add(clip);
+        play.BallContainerLeft = bg.FindChild("BallContainerLeft")?.GetComponent<Animator>();
+        play.BallContainerLeft1 = bg.FindChild("BallContainerLeft1")?.GetComponent<Animator>();
+        play.BallContainerRight = bg.FindChild("BallContainerRight")?.GetComponent<Animator>();
+        play.BallContainerRight1 = bg.FindChild("BallContainerRight1")?.GetComponent<Animator>();
+        play.layer6Aniamtor = bg.FindChild("Layer6")?.GetComponent<Animator>();
+        play.Layer3Animator = bg.FindChild("Layer3")?.GetComponent<Animator>();
+        play.layer5Animator = bg.FindChild("Layer5")?.GetComponent<Animator>();
+    }
+
+    /// <summary>"Prefabs/Rebbit_Spine": Pemba peeking out from behind the scenery.</summary>
+    public static SceneObject BuildHomeRabbit()
+    {
+        var obj = new SceneObject("Rebbit_Spine");
+        obj.Rect.Sized(0, 0).SetPivot(0.5f, 0).Scaled(21);
+        var figure = Figure(obj, PembaPath, "Idle", loop: false);
+        if (figure.Skeleton is { } sk) { sk.ScaleX = SceneUnits; sk.ScaleY = SceneUnits; }
+        var r = obj.AddComponent<MainScreenRabbit>();
+        r.RabbitSkeletonAnimation = figure;
+        r.RabbitIntro = PembaVoice("RabbitIntro");
+        r.RabbitLaugh = Sfx("RabbitLaugh");
+        return obj;
+    }
+
     /// <summary>The rabbits' and the lion's pool effects: dust at the skid and the popper's confetti.</summary>
     public static void RegisterEffects(EffectPool pool)
     {

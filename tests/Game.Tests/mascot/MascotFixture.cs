@@ -31,7 +31,11 @@ public sealed class MascotFixture : IDisposable
         ResolutionDetector.ResetStatics();
         ScreenManager.WasZuzoDancing = false;
         MainScreen_Zuzo.Instance = null;
-        ManageZuzoParent.Instance = null;
+        ManageZuzoParent.ResetStatics();
+        MainScreenLionspine.ResetStatics();
+        MainScreenRabbit.ResetStatics();
+        CharacterIntroController.Instance = null;
+        MainScreenPembaAnimation.Rng = new Random(5);
     }
 
     public void Dispose()
