@@ -32,6 +32,70 @@ public partial class AddEditUserPopUp : Singleton<AddEditUserPopUp>
         HintImage?.SetActive(Preferences.GetInt(ProfileKeys.IsFirstTimeUserAdd, 0) == 0);
         foreach (var name in StudentName) PlaceRow(name);
         SetScrollPosition(false);
+        if (KeyboardNavigationController.isKeyBoardNavigation) AddSelectableInListForNavigation();
+    }
+
+    /// <summary>The keyboard list: add (or the limit notice), share, close, then each row's toggle, rename and
+    /// delete from the top, linked without wrap-around.</summary>
+    public void AddSelectableInListForNavigation()
+    {
+        if (GetComponent<ExplicitKeyboardNavigation>() is not { } nav) return;
+        nav.lstOfExplicitSelectables.Clear();
+        nav.lstOfDefaultSelectables.Clear();
+        void List(Selectable? s, SceneObject? highlight = null)
+        {
+            if (s == null) return;
+            var record = new ExplicitKeyboardNavigation.Explicit_Selectable { selectableObject = s, HighLightParent = highlight ?? s.Object };
+            nav.lstOfExplicitSelectables.Add(record);
+            // The first control listed takes the first focus.
+            if (nav.lstOfDefaultSelectables.Count == 0) nav.lstOfDefaultSelectables.Add(record);
+        }
+        var rows = Rows().ToList();
+        TotalChildUserCount = rows.Count;
+        var add = Addbtn?.GetComponent<Selectable>();
+        var share = btnShare?.GetComponent<Selectable>();
+        var close = btnClose?.GetComponent<Selectable>();
+        if (TotalChildUserCount < ChildrenList.MaxChildren) List(add);
+        else txt_MaxLimit?.SetActive(true);
+        List(share);
+        List(close);
+
+        var scroll = Container?.Parent?.GetComponent<ScrollView>();
+        var cells = new List<(Selectable? Toggle, Selectable? Rename, Selectable? Delete)>();
+        for (int r = 0; r < rows.Count; r++)
+        {
+            Selectable? Part(string path)
+            {
+                if (rows[r].Object.Find(path) is not { } o || o.GetComponent<Selectable>() is not { } s) return null;
+                var follow = o.GetComponent<SelectScrollObject>() ?? o.AddComponent<SelectScrollObject>();
+                follow.itemScrollbar = scroll;
+                follow.ScrollContent = Container!.Rect;
+                follow.Row_ID = r + 1;
+                follow.TotalNoOFRow = rows.Count;
+                return s;
+            }
+            var cell = (Part("Toggle"), Part("btn_EditStudentName"), Part("btn_DeleteStudent"));
+            List(cell.Item1, cell.Item1?.Object.FindChild("Background"));
+            List(cell.Item2);
+            List(cell.Item3);
+            cells.Add(cell);
+        }
+
+        for (int r = 0; r < cells.Count; r++)
+        {
+            bool first = r == 0, last = r == cells.Count - 1;
+            var (t, e, d) = cells[r];
+            if (t != null) t.Navigation = Navigation.Explicit(first ? close : cells[r - 1].Toggle, last ? share : cells[r + 1].Toggle, first ? add : cells[r - 1].Delete, e);
+            if (e != null) e.Navigation = Navigation.Explicit(first ? add : cells[r - 1].Rename, last ? share : cells[r + 1].Rename, t, d);
+            if (d != null) d.Navigation = Navigation.Explicit(first ? add : cells[r - 1].Delete, last ? share : cells[r + 1].Delete, e, last ? share : cells[r + 1].Toggle);
+        }
+        var firstToggle = cells.Count > 0 ? cells[0].Toggle : null;
+        var lastCell = cells.Count > 0 ? cells[^1] : default;
+        if (close != null) close.Navigation = Navigation.Explicit(close, firstToggle, share, add);
+        if (share != null) share.Navigation = Navigation.Explicit(lastCell.Toggle, share, lastCell.Delete, close);
+        if (add != null) add.Navigation = Navigation.Explicit(add, firstToggle, close, firstToggle);
+        nav.IsListLoaded = true;
+        nav.SelectFirstSelectable();
     }
 
     SceneObject? PlaceRow(string name)
@@ -115,6 +179,7 @@ public partial class AddEditUserPopUp : Singleton<AddEditUserPopUp>
         DoAddbtnVisible();
         SetScrollPosition(true);
         UserChangebtnMainScreen.Refresh();
+        CallLater(AddSelectableInListForNavigation, 0.1f);
         return result;
     }
 

@@ -44,7 +44,12 @@ public sealed class DeleteUserDataPopup : Component
             AudioManager.Instance.PlayButtonClickSound();
             StackManager.Instance.OnBackButtonPressed(false);
         }
-        if (AddEditUserPopUp.HasInstance) AddEditUserPopUp.Instance.SetScrollPosition(false);
+        if (AddEditUserPopUp.HasInstance)
+        {
+            var list = AddEditUserPopUp.Instance;
+            list.SetScrollPosition(false);
+            list.CallLater(list.AddSelectableInListForNavigation, 0.1f);
+        }
     }
 
     public void OnNoBtnClick()

@@ -77,6 +77,7 @@ public static class ProfileScreens
     {
         var (root, card) = Frame(AddEditUserPopUp.ScreenName, "BackGround", 940, 580);
         var popup = root.AddComponent<AddEditUserPopUp>();
+        root.AddComponent<ExplicitKeyboardNavigation>();
         Title(card, "txtProfilesTitle");
 
         var mask = new SceneObject("OptionMaskPanel", card);

@@ -122,6 +122,40 @@ public class ProfileScreensTests : IDisposable
     }
 
     [Fact]
+    public void The_keyboard_list_links_the_rows_and_buttons_and_shows_the_limit_at_twenty()
+    {
+        var list = OpenList();
+        Add("Ana");
+        Add("Bo");
+        var nav = list.GetComponent<ExplicitKeyboardNavigation>()!;
+        Assert.True(nav.IsListLoaded);
+        Selectable Sel(SceneObject? o) => o!.GetComponent<Selectable>()!;
+        Selectable In(string row, string part) => Sel(list.RowOf(row)!.Object.Find(part));
+        var (add, share, close) = (Sel(list.Addbtn), Sel(list.btnShare), Sel(list.btnClose));
+        Assert.Equal(new[] { "Bo", "Ana", "Child 1" }, Rows(list));
+        Assert.Equal(3 + 3 * 3, nav.lstOfExplicitSelectables.Count);
+
+        var top = In("Bo", "Toggle");
+        Assert.Equal((close, In("Ana", "Toggle"), add, In("Bo", "btn_EditStudentName")),
+            (top.FindSelectableOnUp(), top.FindSelectableOnDown(), top.FindSelectableOnLeft(), top.FindSelectableOnRight()));
+        var midDelete = In("Ana", "btn_DeleteStudent");
+        Assert.Equal((In("Bo", "btn_DeleteStudent"), In("Child 1", "btn_DeleteStudent"), In("Ana", "btn_EditStudentName"), In("Child 1", "Toggle")),
+            (midDelete.FindSelectableOnUp(), midDelete.FindSelectableOnDown(), midDelete.FindSelectableOnLeft(), midDelete.FindSelectableOnRight()));
+        Assert.Equal(share, In("Child 1", "btn_DeleteStudent").FindSelectableOnRight());
+        Assert.Equal((In("Child 1", "Toggle"), In("Child 1", "btn_DeleteStudent"), close), (share.FindSelectableOnUp(), share.FindSelectableOnLeft(), share.FindSelectableOnRight()));
+        Assert.Equal((top, close, top), (add.FindSelectableOnDown(), add.FindSelectableOnLeft(), add.FindSelectableOnRight()));
+        var follow = list.RowOf("Ana")!.Object.Find("btn_EditStudentName")!.GetComponent<SelectScrollObject>()!;
+        Assert.Equal((2f, 3f), (follow.Row_ID, follow.TotalNoOFRow));
+        var toggleEntry = nav.lstOfExplicitSelectables.Single(e => e.selectableObject == top);
+        Assert.Equal("Background", toggleEntry.HighLightParent!.Name);
+
+        for (int i = 0; i < 17; i++) Add("Kid" + i);
+        Assert.Equal(20, list.Rows().Count());
+        Assert.True(list.txt_MaxLimit!.ActiveSelf);
+        Assert.DoesNotContain(nav.lstOfExplicitSelectables, e => e.selectableObject == add);
+    }
+
+    [Fact]
     public void Deleting_the_active_child_makes_the_first_listed_active_and_one_child_stays()
     {
         var list = OpenList();
