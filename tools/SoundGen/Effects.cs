@@ -103,6 +103,8 @@ static class Effects
             Voices.Glide(b, 0.12 * i, 380 + 60 * i, 980 + 80 * i, 0.05, 0.45f, 0.001, 40);
             yield return ($"BalloonThrow{i}", b);
         }
+        // The parents' area: a calm, low wooden tick for its tabs and pages.
+        b = B(0.2); Voices.Marimba(b, 0, M(67), 0.18, 0.45f); yield return ("topPanelClick", b);
     }
 
     /// <summary>A giggle: short voiced "he" syllables falling in pitch, each with a quick vibrato.</summary>

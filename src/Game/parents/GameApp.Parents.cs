@@ -4,5 +4,10 @@ namespace Game;
 
 public static partial class GameApp
 {
-    static partial void InstallParents(World world) => ParentSectionLayout.Register();
+    static partial void InstallParents(World world)
+    {
+        ParentSectionLayout.Register();
+        SettingHubLayout.Register();
+        TranslationFeedbackLayout.Register();
+    }
 }

@@ -116,8 +116,10 @@ public sealed class RatingScreensTests : IDisposable
     [Fact]
     public void Five_stars_thank_close_after_three_seconds_and_the_hub_offers_the_review_ten_seconds_later()
     {
-        var review = new FakeInAppReview();
+        // The hub pre-fetches a review ticket when it opens; here none comes.
+        var review = new FakeInAppReview { RequestError = "no review ticket" };
         Devices.Review = review;
+        if (NativeReview_Manager.Instance is { IsAlive: true } manager) manager._reviewManager = review;
         Hub();
         var popup = Open(starforgame.LayoutName);
         f.StepSeconds(2.1);
