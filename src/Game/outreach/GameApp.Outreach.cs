@@ -7,6 +7,8 @@ public static partial class GameApp
     static partial void InstallOutreach(World world)
     {
         RatingLayouts.Register();
+        ShopPopUp.RegisterLayout();
+        ShopScreenAdBanner.RegisterLayout();
     }
 
     static partial void BuildGameOutreach(GameSceneParts parts)

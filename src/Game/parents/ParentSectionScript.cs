@@ -355,6 +355,9 @@ public sealed class ParentSectionScript : Component, IUpdatable
                 Close();
                 if (MainMenu.HasInstance) MainMenu.Instance.OpenShop(ShopController.Instance.ShopURLBook);
                 break;
+            case ConstantData.SCREENTOOPEN.ShopLink:
+                ShopLinks.OpenChosen();
+                break;
             case ConstantData.SCREENTOOPEN.HomeYoutubeVideo:
                 if (ShopPopUp.Instance is { IsAlive: true } popup) popup.YoutubeVideoLink();
                 Close();

@@ -16,6 +16,8 @@ public sealed partial class ConstantData : Singleton<ConstantData>
         SelectLangugage = 6, Gameplay = 7, ShopScreen = 8, Home = 9, HomeYoutube = 10, JigsawImageBundle = 11, PlayStore = 12,
         AmazonStore = 13, UserSelect = 14, ShopStore = 15, ShopStoreBook = 16, HomeYoutubeVideo = 17, ShapePuzzleBundle = 18,
         CharacterPuzzleBundle = 19, SlidePuzzleBundle = 20,
+        // A shop popup's outward link, behind the gate: the gate closes, the popup closes, the chosen page opens.
+        ShopLink = 21,
     }
 
     /// <summary>The build setting that names the game's package in the app store.</summary>
