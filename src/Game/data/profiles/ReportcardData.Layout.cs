@@ -50,6 +50,7 @@ public static class ReportScreens
         root.AddComponent<WindowTransition>();
         UiKit.Background(root, "parents", 3);
         var card = root.AddComponent<ReportcardData>();
+        root.AddComponent<ExplicitKeyboardNavigation>();
 
         var head = new SceneObject("Header", root);
         head.Rect.Anchors(0, 1, 1, 1).SetPivot(0.5f, 1).Sized(0, 110);

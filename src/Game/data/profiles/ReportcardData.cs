@@ -56,12 +56,59 @@ public sealed class ReportcardData : Singleton<ReportcardData>, IUpdatable
         var any = section != null && section.Nodes().Any();
         DeleteButton?.SetActive(any);
         NoReport?.SetActive(!any);
-        if (!any) { PuzzleArray = Array.Empty<XElement>(); return; }
-        PuzzleArray = section!.Elements(ChildDocument.ReportRecord).ToArray();
+        PuzzleArray = any ? section!.Elements(ChildDocument.ReportRecord).ToArray() : Array.Empty<XElement>();
         var number = 1;
         for (int i = PuzzleArray.Length - 1; i >= 0; i--) BuildRow(PuzzleArray[i], number++);
         if (PuzzleContent != null)
             PuzzleContent.Rect.SizeDelta = new Vector2(PuzzleContent.Rect.SizeDelta.X, PuzzleArray.Length * (RowHeight + RowGap));
+        if (KeyboardNavigationController.isKeyBoardNavigation) AddSelectableInListForNavigation();
+    }
+
+    /// <summary>The keyboard lists: each row's share button from the newest, then back and delete-all, linked
+    /// without wrap-around; the first share button (else back) takes the first focus.</summary>
+    public void AddSelectableInListForNavigation()
+    {
+        if (GetComponent<ExplicitKeyboardNavigation>() is not { } nav) return;
+        nav.lstOfExplicitSelectables.Clear();
+        nav.lstOfDefaultSelectables.Clear();
+        void List(Selectable s, bool first)
+        {
+            var record = new ExplicitKeyboardNavigation.Explicit_Selectable { selectableObject = s, HighLightParent = s.Object };
+            nav.lstOfExplicitSelectables.Add(record);
+            if (first) nav.lstOfDefaultSelectables.Add(record);
+        }
+        var scroll = PuzzleContent?.Parent?.GetComponent<ScrollView>();
+        var shares = new List<Selectable>();
+        foreach (var row in PuzzleContent?.Children ?? new List<SceneObject>())
+        {
+            if (!row.IsAlive || row.Find("Sharing/Sharing") is not { ActiveInHierarchy: true } o || o.GetComponent<Selectable>() is not { } s) continue;
+            var follow = o.GetComponent<SelectScrollObject>() ?? o.AddComponent<SelectScrollObject>();
+            follow.ScrollContent = PuzzleContent!.Rect;
+            follow.itemScrollbar = scroll;
+            List(s, shares.Count == 0);
+            shares.Add(s);
+        }
+        var back = BackButton?.GetComponent<Selectable>();
+        var delete = DeleteButton?.GetComponent<Selectable>();
+        for (int i = 0; i < shares.Count; i++)
+        {
+            var prev = i == 0 ? delete : shares[i - 1];
+            var next = i == shares.Count - 1 ? back : shares[i + 1];
+            shares[i].Navigation = Navigation.Explicit(prev, next, prev, next);
+        }
+        Selectable? firstShare = shares.Count > 0 ? shares[0] : null, lastShare = shares.Count > 0 ? shares[^1] : null;
+        if (back != null)
+        {
+            List(back, shares.Count == 0);
+            back.Navigation = shares.Count == 0 ? Navigation.Explicit(delete, delete, delete, delete) : Navigation.Explicit(lastShare, firstShare, lastShare, delete);
+        }
+        if (delete != null)
+        {
+            List(delete, false);
+            delete.Navigation = shares.Count == 0 ? Navigation.Explicit(back, back, back, back) : Navigation.Explicit(lastShare, firstShare, back, firstShare);
+        }
+        nav.LastSelected = null;
+        nav.IsListLoaded = true;
     }
 
     void BuildRow(XElement record, int number)

@@ -91,6 +91,29 @@ public class ReportCardTests : IDisposable
     }
 
     [Fact]
+    public void With_keys_the_share_buttons_run_between_delete_and_back()
+    {
+        KeyboardNavigationController.isKeyBoardNavigation = true;
+        var card = Open(Record("picture5", "3x3"), Record("picture6", "2x3"), Record("picture7", "2x2"));
+        var nav = card.GetComponent<ExplicitKeyboardNavigation>()!;
+        var shares = card.PuzzleContent!.Children.Select(r => r.Find("Sharing/Sharing")!.GetComponent<Selectable>()!).ToList();
+        var back = card.BackButton!.GetComponent<Selectable>()!;
+        var delete = card.DeleteButton!.GetComponent<Selectable>()!;
+        Assert.True(nav.IsListLoaded);
+        Assert.Equal(shares.Append(back).Append(delete), nav.lstOfExplicitSelectables.Select(e => e.selectableObject));
+        Assert.Equal(shares[0], nav.lstOfDefaultSelectables.Single().selectableObject);
+        Assert.Equal((delete, shares[1]), (shares[0].FindSelectableOnUp(), shares[0].FindSelectableOnRight()));
+        Assert.Equal((shares[1], back), (shares[2].FindSelectableOnLeft(), shares[2].FindSelectableOnDown()));
+        Assert.Equal((shares[2], shares[0], delete), (back.FindSelectableOnUp(), back.FindSelectableOnDown(), back.FindSelectableOnRight()));
+        Assert.Equal((shares[2], shares[0], back), (delete.FindSelectableOnUp(), delete.FindSelectableOnRight(), delete.FindSelectableOnLeft()));
+
+        card.DeleteReportCardData();
+        Assert.Equal(new[] { back, delete }, nav.lstOfExplicitSelectables.Select(e => e.selectableObject));
+        Assert.Equal(back, nav.lstOfDefaultSelectables.Single().selectableObject);
+        Assert.Equal(delete, back.FindSelectableOnDown());
+    }
+
+    [Fact]
     public void A_child_without_records_gets_the_notice_and_no_delete_button()
     {
         var card = StackManager.Instance.SpawnUIScreen(ReportcardData.ScreenName, false, true)!.GetComponent<ReportcardData>()!;
