@@ -23,6 +23,7 @@ public sealed partial class CommandLine
     public bool Help { get; private set; }
     public bool Offline { get; private set; }
     public bool Stats { get; private set; }
+    public int? Seed { get; private set; }
 
     public const int MaxSide = 16384;
 
@@ -39,6 +40,7 @@ public sealed partial class CommandLine
         ("--screenshot", "FILE", "write a PNG of the last frame"),
         ("--log", "FILE", "write the game's log to FILE"),
         ("--offline", null, "run as if the device had no network"),
+        ("--seed", "N", "draw the game's random questions from a generator seeded by N, so a script replays exactly"),
         ("--stats", null, "at the end, print the median and p99 time of each frame's own work and the frames over 1/60 s"),
         ("--help", null, "print this help"),
     };
@@ -126,6 +128,11 @@ public sealed partial class CommandLine
                     throw new UsageException($"--frames '{v}': expected a whole number of frames, at least 1");
                 Frames = n;
                 break;
+            case "--seed":
+                if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    throw new UsageException($"--seed '{v}': expected a whole number");
+                Seed = seed;
+                break;
             case "--screenshot": ScreenshotFile = v; break;
             case "--log": LogFile = v; break;
         }
@@ -143,6 +150,7 @@ public sealed partial class CommandLine
         LaunchOptions.Url = Url;
         LaunchOptions.LogFile = LogFile;
         LaunchOptions.Offline = Offline;
+        LaunchOptions.Seed = Seed;
         // The device stand-ins answer what the command line said.
         DataFolder.Path = DataDir;
         NetworkSettings.Reachable = !Offline;

@@ -23,6 +23,8 @@ public static class LaunchOptions
     public static string? LogFile { get; set; }
     /// <summary>When true, nothing goes to the network.</summary>
     public static bool Offline { get; set; }
+    /// <summary>The seed of the game's random draws asked for on the command line, or null for a fresh one each run.</summary>
+    public static int? Seed { get; set; }
 
     /// <summary>The user's own data folder for this game.</summary>
     public static string DefaultDataDir

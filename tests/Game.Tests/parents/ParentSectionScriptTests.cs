@@ -192,3 +192,77 @@ public class ParentSectionScriptTests : IDisposable
         Assert.Equal("Child 1", Preferences.GetString("CurrentActiveFile"));
     }
 }
+
+/// <summary>The whole game headless with a fixed seed: the gate asks the same question on every run, so a script
+/// that answers it replays exactly.</summary>
+public sealed class SeededGateRunTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("zuzo-seed").FullName;
+
+    public void Dispose()
+    {
+        LaunchOptions.Seed = null;
+        Game.Tests.Shell.GameSceneFixture.ClearStatics();
+        GameDataManager.ResetShared();
+        Preferences.Close();
+        Directory.Delete(dir, true);
+    }
+
+    string Run()
+    {
+        Game.Tests.Shell.GameSceneFixture.ClearStatics();
+        GameDataManager.ResetShared();
+        foreach (var f in Directory.EnumerateFiles(dir)) File.Delete(f);
+        Preferences.Open(dir);
+        LaunchOptions.Seed = 7;
+        using var host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
+        host.Boot();
+        host.Wait(16);
+        ConstantData._ScreenToOpen = ConstantData.SCREENTOOPEN.Home;
+        StackManager.Instance.SpawnUIScreen(ParentSectionScript.ScreenName, false, true);
+        host.Wait(2);
+        var gate = host.World.FindFirst<ParentSectionScript>()!;
+        var question = gate.RandomPassword!.Text;
+        foreach (var d in gate.cmprDigit) host.Click("UICanvas/ParentSectionPopUp/MainContent/NumberPad_Panel/" + d);
+        host.Wait(2);
+        Assert.Equal(Setting_Panel_New.ScreenName, host.TopScreenName());
+        host.Key(Key.Escape);
+        host.Wait(2);
+        Assert.Equal("MainScreen", host.TopScreenName());
+        Preferences.Close();
+        return question;
+    }
+
+    [Fact]
+    public void A_seeded_run_answers_the_gate_reaches_the_hub_and_returns_and_a_second_run_asks_the_same()
+    {
+        var first = Run();
+        Assert.Equal(first, Run());
+    }
+}
+
+public sealed class ModifyGrownUpScreenTests : IDisposable
+{
+    readonly Game.Tests.Data.DataFolder data = new();
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void The_saved_kind_is_on_a_tap_cannot_switch_it_off_and_another_kind_is_stored_with_its_example()
+    {
+        data.InstallGame();
+        data.Frames(30);
+        Preferences.SetInt("GrownUpNumtype", 3);
+        var screen = StackManager.Instance.SpawnUIScreen(ModifyGrownUpScreen.ScreenName, false, true)!.GetComponent<ModifyGrownUpScreen>()!;
+        data.Frames(2);
+        Assert.Equal((false, false, true, false), (screen.defaultoption!.IsOn, screen.add!.IsOn, screen.sub!.IsOn, screen.mul!.IsOn));
+        Assert.False(screen.sub.Interactable);
+        Assert.Equal("3 - 1 =", screen.Numbers!.Text);
+        screen.mul.IsOn = true;
+        Assert.Equal(4, Preferences.GetInt("GrownUpNumtype"));
+        Assert.False(screen.sub.IsOn);
+        Assert.Equal("2 x 3 =", screen.Numbers.Text);
+        screen.defaultoption.IsOn = true;
+        Assert.True(screen.DefaultPanel!.ActiveSelf);
+        Assert.Equal("One, Two, Three, Four", screen.mainDefaultText!.Text);
+    }
+}
