@@ -128,7 +128,7 @@ public sealed class AssetBundleDownloader : Component
     /// <summary>The cloud base joined with a pack name as a path; the name alone when the base is empty.</summary>
     static string JoinAddress(string url, string name) => url.Length == 0 ? name : url.TrimEnd('/') + "/" + name;
 
-    static void RaiseOutcome(AssetInfo asset)
+    internal static void RaiseOutcome(AssetInfo asset)
     {
         if (OnDownloadedAssetBundle == null) { Log.Info("Asset Flow:Evnet Null"); return; }
         Raise(OnDownloadedAssetBundle, asset, "outcome");

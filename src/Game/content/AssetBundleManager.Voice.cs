@@ -42,8 +42,12 @@ public sealed partial class AssetBundleManager
 
     // ---- start-up ----
 
+    /// <summary>Set when the start-up step has run; voice packs that arrive before it are only registered.</summary>
+    bool startupDone;
+
     public void LoadSoundBundle()
     {
+        startupDone = true;
         if (Preferences.GetString("IsMergeLangBundlePatchCompleted", "0") == "0")
         {
             var saved = Preferences.GetString("OtherLanguageName", "");
@@ -70,6 +74,14 @@ public sealed partial class AssetBundleManager
                 ChangeLocale(Preferences.GetString("SelectedLanguageForDownload", "EN"));
                 startupPack = saved;
                 Request(saved);
+                // The boot's request of it may have ended already, before the registry listened: it then still
+                // sits in the queue's wait after its outcome, and this request was dropped.
+                var earlier = AssetBundleDownloader.Live.lstAssetPackDownloadQueue.FirstOrDefault(q => q.Name == saved && !q.isODRPatchBundle);
+                if (startupPack != null && earlier is { Status: not MyAssetBundleStatus.Waiting } && earlier.myAsset == null)
+                {
+                    startupPack = null;
+                    UseEnglishForThisRun();
+                }
                 return;
             }
         }
@@ -133,6 +145,9 @@ public sealed partial class AssetBundleManager
                 return;
             }
         }
+
+        // The start-up step decides which voice pack the run begins with, however fast the boot's request was.
+        if (!startupDone) return;
 
         var arrived = asset.Status == MyAssetBundleStatus.Downloaded && asset.myAsset != null;
         if (asset.Name == startupPack)
@@ -266,6 +281,13 @@ public sealed partial class AssetBundleManager
     }
 
     public void OnCloseCallEvent() { }
+
+    /// <summary>The network is gone while a voice pack is awaited: the popup gives up the wait.</summary>
+    public void CallOnCloseEventOnNointernet()
+    {
+        IsNoInternetPopupCalled = true;
+        if (loading is { IsAlive: true, ActiveInHierarchy: true }) loading.GetComponent<DownloadingLanguage>()?.OnCloseResponce();
+    }
 
     static partial void ResetVoiceStatics() => isEnglishStandIn = false;
 }

@@ -145,6 +145,9 @@ public sealed partial class AssetBundleManager : Component
         GoogleAssetBundleManager.Instance = null;
         AWSBundleManager.IsOnline = () => InternetConnectionController.Instance.IsInternetAvailable();
         PADBundleManager.RealNow = PADBundleManager.WallClock;
+        DownloadingLanguage.ResetStatics();
+        OurStoryDownloadController.ResetStatics();
+        VideoPlayController.ResetStatics();
         ResetVoiceStatics();
     }
 

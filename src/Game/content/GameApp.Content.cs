@@ -15,6 +15,15 @@ public static partial class GameApp
         new SceneObject(nameof(StreamingBundleManager)).AddComponent<StreamingBundleManager>();
         new SceneObject(nameof(AWSBundleManager)).AddComponent<AWSBundleManager>();
         new SceneObject(nameof(ODRBundleManager)).AddComponent<ODRBundleManager>();
+        new SceneObject(nameof(LoadingSceneLoadAssets)).AddComponent<LoadingSceneLoadAssets>();
+    }
+
+    static partial void BuildGameContent(GameSceneParts parts)
+    {
+        // The language-pack popup sits above every screen; the registry shows and hides it.
+        var popup = DownloadingLanguage.Build(parts.CanvasUI);
+        var registry = World.Current?.FindAny(nameof(AssetBundleManager))?.GetComponent<AssetBundleManager>();
+        if (registry != null) registry.loading = popup;
     }
 
     static partial void ScriptCommandsContent()

@@ -92,7 +92,7 @@ public sealed partial class NativeShareController : Singleton<NativeShareControl
         var title = LocalizationExtention.GetTextFromID("txt_gamename");
         var subject = LocalizationExtention.GetTextFromID("txtOurStory_subject");
         string? file;
-        if (OurStoryDownloadController.Instance.isVideoDownloadAtPathForShare()) file = OurStoryDownloadController.videopath;
+        if (OurStoryDownloadController.Instance.isVideoDownloadAtPathForShare()) file = OurStoryDownloadController.Instance.videopath;
         else
         {
             file = WritePicture();

@@ -329,7 +329,7 @@ public sealed class ParentSectionScript : Component, IUpdatable
                 Open("JigsawDifficultyScreen");
                 break;
             case ConstantData.SCREENTOOPEN.HomeYoutube:
-                OurStoryDownloadController.getYoutubeLink();
+                OurStoryDownloadController.Instance.getYoutubeLink();
                 Close();
                 Close();
                 break;

@@ -67,8 +67,10 @@ public sealed class SharingTests : IDisposable
     [Fact]
     public void The_story_video_is_shared_in_English_and_the_picture_in_other_languages()
     {
-        File.WriteAllBytes(OurStoryDownloadController.videopath, new byte[] { 1, 2, 3 });
-        Assert.Equal(OurStoryDownloadController.videopath, Share("General").FilePath);
+        var story = OurStoryDownloadController.Instance;
+        f.Step(); // the controller learns the video's path when it starts
+        File.WriteAllBytes(story.videopath, new byte[] { 1, 2, 3 });
+        Assert.Equal(story.videopath, Share("General").FilePath);
         LocaleManager.Instance!.ChangeLocale("FR");
         f.Step(2);
         Assert.Equal(NativeShareController.PictureName, Path.GetFileName(Share("General").FilePath));
