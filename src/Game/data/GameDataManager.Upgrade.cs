@@ -230,13 +230,15 @@ public partial class GameDataManager
     }
 
     /// <summary>The stored date of the last opening: this build's form first, then the device culture's form that
-    /// older builds wrote; a value that reads as neither counts as now.</summary>
+    /// older builds wrote; a value that reads as neither, or lies too early to go back five days, counts as now.</summary>
     internal static DateTime ParseLastOpened(string text)
     {
-        if (DateTime.TryParseExact(text, IsoDateTime, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d)) return d;
-        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out d)) return d;
+        if (DateTime.TryParseExact(text, IsoDateTime, CultureInfo.InvariantCulture, DateTimeStyles.None, out var d) && d > EarliestDate) return d;
+        if (DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out d) && d > EarliestDate) return d;
         return DateTime.Now;
     }
+
+    static readonly DateTime EarliestDate = DateTime.MinValue.AddDays(5);
 
     sealed record VersionStep(string Id, Action? Prefs, Action<XDocument, bool>? Child, bool WaitFirst = false, Action<bool>? Log = null);
 

@@ -124,6 +124,17 @@ public class SaveUpgradeStepTests : IDisposable
     }
 
     [Fact]
+    public void A_last_opening_date_too_early_to_go_back_five_days_counts_as_now_and_the_upgrade_goes_on()
+    {
+        OldSaves.Write(40);
+        Preferences.SetString("LastOpenedDate", "0001-01-03T00:00:00");
+        Run();
+        Assert.Equal(47, Preferences.GetInt("CurrentGameVersionCode"));
+        var read = DateTime.ParseExact(Preferences.GetString("LastOpenedDate"), "yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(DateTime.Now.AddDays(-5), read, TimeSpan.FromMinutes(1));
+    }
+
+    [Fact]
     public void An_unreadable_last_opening_date_counts_as_now_and_the_store_writes_one_form()
     {
         OldSaves.Write(40);
