@@ -96,6 +96,26 @@ static class Effects
         b = Giggle(0.8, 5, 450, 0.14); yield return ("LionLaughSound", b);
         b = Giggle(0.7, 5, 880, 0.12); yield return ("RabbitLaugh", b);
         b = Giggle(0.8, 6, 920, 0.11); yield return ("PembaLaughSound", b);
+        // Zuzo's room: touch reactions (giggles, boops, boings, a friendly "uh-uh"), a dance tune, a whistle blast, a soft swell.
+        b = Giggle(0.6, 4, 520, 0.12); yield return ("Touch_Face_Left", b);
+        b = Giggle(0.6, 4, 560, 0.12); yield return ("Touch_Face_Right", b);
+        b = B(0.3); Voices.Glide(b, 0, 900, 1300, 0.12, 0.6f, 0.002, 25); Voices.Glide(b, 0.12, 1300, 700, 0.15, 0.4f, 0.002, 20); yield return ("Touch_Face_Mid", b);
+        b = Giggle(1.2, 8, 500, 0.13); yield return ("Touch_Face_Fun", b);
+        b = B(0.35); Voices.Glide(b, 0, 420, 620, 0.3, 0.55f, 0.004, 8, 10, 0.04); yield return ("Touch_Left_Hand", b);
+        b = B(0.4); Voices.Glide(b, 0, 300, 460, 0.35, 0.6f, 0.004, 7, 14, 0.05); yield return ("Touch_Left_Leg", b);
+        b = B(0.4); Voices.Glide(b, 0, 330, 500, 0.35, 0.6f, 0.004, 7, 14, 0.05); yield return ("Touch_Right_Leg", b);
+        b = B(0.6); Voices.Glide(b, 0, 200, 640, 0.5, 0.7f, 0.004, 5, 18, 0.06); yield return ("Touch_Left_Leg_Jump", b);
+        b = B(0.6); Voices.Glide(b, 0, 220, 700, 0.5, 0.7f, 0.004, 5, 18, 0.06); yield return ("Touch_Right_Leg_Jump", b);
+        b = B(0.7); for (int i = 0; i < 4; i++) Voices.Glide(b, i * 0.15, 380, 300, 0.12, 0.5f, 0.003, 20); yield return ("Touch_left_Leg2", b);
+        b = B(0.7); for (int i = 0; i < 4; i++) Voices.Glide(b, i * 0.15, 420, 330, 0.12, 0.5f, 0.003, 20); yield return ("Touch_Right_Leg2", b);
+        b = Giggle(0.8, 5, 640, 0.13); yield return ("Touch_Tummy1", b);
+        b = Giggle(1.0, 7, 600, 0.12); yield return ("Touch_Tummy3", b);
+        b = Giggle(0.9, 6, 700, 0.12); yield return ("Touch_Tummy4", b);
+        b = B(0.6); Voices.Glide(b, 0, 330, 300, 0.2, 0.5f, 0.01, 5, 0, 0, harm: 0.4); Voices.Glide(b, 0.26, 280, 240, 0.28, 0.5f, 0.01, 5, 0, 0, harm: 0.4); yield return ("Saying_No", b);
+        b = B(0.7); Voices.Glide(b, 0, 360, 320, 0.22, 0.5f, 0.01, 5, 0, 0, harm: 0.4); Voices.Glide(b, 0.3, 300, 250, 0.32, 0.5f, 0.01, 5, 0, 0, harm: 0.4); yield return ("Saying_No_2", b);
+        b = B(2.6); foreach (var (t, n) in new[] { (0.0, 72), (0.3, 76), (0.6, 79), (0.9, 76), (1.2, 72), (1.5, 76), (1.8, 79), (2.1, 84) }) { Voices.Marimba(b, t, M(n), 0.35, 0.45f); Voices.Marimba(b, t, M(n - 24), 0.25, 0.3f); } yield return ("_danceRoom", b);
+        b = B(0.9); Voices.Glide(b, 0, 1400, 1500, 0.75, 0.55f, 0.02, 3, 24, 0.02); Voices.Noise(b, 0, 0.8, 0.08f, 1500, 6000, 0.05, 3, rng); yield return ("_bugleBlow", b);
+        b = B(0.9); Voices.Glide(b, 0, 260, 520, 0.8, 0.3f, 0.3, 3, 0, 0, harm: 0.5); foreach (var (t, n) in new[] { (0.3, 84), (0.5, 91) }) Voices.Glock(b, t, M(n), 0.5, 0.2f); yield return ("_lightFocus", b);
         // Balloons thrown up: a soft whoosh with a pop or two.
         for (int i = 1; i <= 3; i++)
         {

@@ -410,6 +410,12 @@ def zuzo_props(body, dark, light):
         prop("juggleBall1", "jb1", ell(0, 0, 34, 34, "#FF5E5B", "#A8302E", 4)),
         prop("juggleBall2", "jb2", ell(0, 0, 34, 34, "#7BD14B", "#3C7D1F", 4)),
         prop("juggleBall3", "jb3", ell(0, 0, 34, 34, "#3FA9F5", "#1D6AA8", 4)),
+        # the family's details
+        prop("scarf", "body", path("M -46 66 Q 0 84 46 66 L 42 52 Q 0 68 -42 52 Z", "#3FA9F5", "#1D6AA8", 5), rect(28, 36, 20, 40, 8, "#3FA9F5", "#1D6AA8", 4)),
+        prop("flower", "head", ell(-58, 52, 22, 22, "#FF7AB6", "#B83D7A", 3), ell(-74, 52, 22, 22, "#FF7AB6", "#B83D7A", 3), ell(-66, 66, 22, 22, "#FF7AB6", "#B83D7A", 3), ell(-66, 40, 22, 22, "#FF7AB6", "#B83D7A", 3), ell(-66, 53, 14, 14, "#FFD23F", "#C79A00", 2)),
+        prop("glasses", "head", ell(-26, 8, 50, 50, None, "#4A3A2A", 6), ell(26, 8, 50, 50, None, "#4A3A2A", 6), rect(0, 12, 12, 5, 2, "#4A3A2A")),
+        prop("beard", "head", path("M -34 -38 Q 0 -96 34 -38 Q 0 -56 -34 -38 Z", "#F4F1EA", "#B9B2A3", 5)),
+        prop("curl", "head", path("M -8 60 Q 0 92 14 74 Q 4 70 6 62", None, "#D9651E", 7)),
         prop("mudSplash", "root", ell(-70, 20, 30, 22, "#6B3A1E"), ell(72, 28, 26, 20, "#6B3A1E"), ell(-40, 60, 18, 16, "#7E4726"), ell(44, 70, 20, 16, "#7E4726"), ell(0, 16, 160, 26, "#6B3A1E")),
     ]
     return bones, back, mid, front
@@ -617,6 +623,15 @@ def mascot_set():
     a.rot("armR", lambda t: -30 + 20 * math.sin(TAU * t / 0.8)); a.rot("armL", lambda t: 30 - 20 * math.sin(TAU * t / 0.8 + 1)); look(a, 0, 2.4, 0)
     a.move("eyeL", lambda t: (0, 5)); a.move("eyeR", lambda t: (0, 5)); grin(a, 0, 2.4, 0.5)
     M["asset bundle_Loading/Zu_Juggling"] = a
+    # The family: each of them idles and waves with his or her own detail.
+    for who, props in (("Father", ["scarf"]), ("Mother", ["flower"]), ("Granny", ["glasses", "flower"]), ("Grandpa", ["glasses", "beard"]), ("Baby", ["curl"])):
+        a = blinks(I(3.0), [1.5])
+        for pr in props: a.show(pr)
+        M[f"Family/{who}_Idle"] = a
+        a = I(1.2); wave(a, "R", 0, 1.2, up=150); bounce(a, 0, 1.2, 0.6, 8); grin(a, 0, 1.2, 0.9)
+        a.rot("armR", lambda t: 150 * (1 - W(0, 1.2, 0.2)(t)))  # the paw stays up across loops
+        for pr in props: a.show(pr)
+        M[f"Family/{who}_Hi"] = a
     return M
 
 def loading_set(I):

@@ -9,6 +9,8 @@ public static partial class GameApp
         Resources.RegisterLayout(MascotLayouts.ZuzoTemplate, MascotLayouts.BuildZuzoTemplate);
         Resources.RegisterLayout(MascotLayouts.FreeBalloon, MascotLayouts.BuildFreeBalloon);
         Resources.RegisterLayout(MascotLayouts.HomeRabbit, MascotLayouts.BuildHomeRabbit);
+        Resources.RegisterLayout(ZuzoRoomLayout.RoomPath, ZuzoRoomLayout.BuildRoom);
+        Resources.RegisterLayout(ZuzoRoomLayout.InteractionsPath, ZuzoRoomLayout.BuildInteractions);
     }
 
     static partial void BuildGameMascot(GameSceneParts parts)
@@ -17,6 +19,7 @@ public static partial class GameApp
         MascotLayouts.BuildLion(parts.UICanvas);
         MascotLayouts.BuildRunningRabbit(parts.UICanvas);
         MascotLayouts.BuildHomeCharacters(parts.MainScreen);
+        MascotLayouts.BuildRoomButton(parts.MainScreen);
         // Over every screen, so the curtain and the mascot on it cover whatever changes below.
         MascotLayouts.BuildHolder(parts.CanvasUI);
     }

@@ -85,7 +85,7 @@ public partial class MainScreen_Zuzo : Component
         OpenRoom(room);
     }
 
-    partial void OpenRoom(SceneObject? room);
+    void OpenRoom(SceneObject? room) => room?.GetComponent<Zuzo_Room>()?.OnInitZuzoRoom(_ZuzoState.ZuzoTouch);
 
     static bool IsWide => MascotLayouts.Shape is ScreenType.Wide or ScreenType.ExtraWide;
 

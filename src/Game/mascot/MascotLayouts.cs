@@ -64,6 +64,7 @@ public static class MascotLayouts
         img.RaycastTarget = false;
         hand.SetActive(false);
         c.BalloonwithHand = hand;
+        ZuzoRoomLayout.AddTouch(obj);
         return obj;
     }
 
@@ -325,6 +326,16 @@ public static class MascotLayouts
         play.layer6Aniamtor = bg.FindChild("Layer6")?.GetComponent<Animator>();
         play.Layer3Animator = bg.FindChild("Layer3")?.GetComponent<Animator>();
         play.layer5Animator = bg.FindChild("Layer5")?.GetComponent<Animator>();
+    }
+
+    /// <summary>The main screen's room button "btn_ZuzoRoom", unless the main screen has placed its own.</summary>
+    public static void BuildRoomButton(SceneObject mainScreen)
+    {
+        var content = mainScreen.FindChild("MainScreen-Content") ?? mainScreen;
+        if (content.FindDeep("btn_ZuzoRoom") != null) return;
+        var b = UiKit.IconButton(content, "home", ButtonRole.Main, 104, "btn_ZuzoRoom");
+        b.Rect.Anchor(0, 1).At(90, -170);
+        b.GetComponent<Button>()!.OnClick.AddListener(() => MainMenu.Instance.OnZuzoRoomButtonClick(b.Rect));
     }
 
     /// <summary>"Prefabs/Rebbit_Spine": Pemba peeking out from behind the scenery.</summary>

@@ -33,6 +33,8 @@ public sealed class MascotFixture : IDisposable
         MainScreen_Zuzo.Instance = null;
         ManageZuzoParent.ResetStatics();
         MainScreenLionspine.ResetStatics();
+        Zuzo_Room.ResetStatics();
+        ZuzoTouchController.ResetStatics();
         MainScreenRabbit.ResetStatics();
         CharacterIntroController.Instance = null;
         MainScreenPembaAnimation.Rng = new Random(5);
