@@ -127,4 +127,16 @@ public sealed class GamePlayPanelTests : IDisposable
         Assert.Equal(-110, next.Rect.AnchoredPosition.Y, 2);
         Assert.False(next.ActiveSelf);
     }
+
+    [Fact]
+    public void With_keys_Next_comes_in_focused_and_framed()
+    {
+        KeyboardNavigationController.isKeyBoardNavigation = true;
+        var keys = KeyboardNavigationController.Live!;
+        H.EnableNextButton();
+        b.F.StepSeconds(0.5);
+        Assert.Same(H.NextButton, EventSystem.Current!.Selected);
+        Assert.Same(H.NextButton, keys.HighlightImage!.Parent);
+        Assert.True(keys.HighlightImage.ActiveSelf);
+    }
 }

@@ -59,7 +59,11 @@ public sealed class GamePlayCloseHandling : Singleton<GamePlayCloseHandling>
         NextButton.SetActive(true);
         NextButton.Rect.TweenAnchoredY(55, 0.4f).OnComplete(() =>
         {
-            if (KeyboardNavigationController.isKeyBoardNavigation) NextButton.GetComponent<Selectable>()?.Select();
+            if (KeyboardNavigationController.isKeyBoardNavigation)
+            {
+                NextButton.GetComponent<Selectable>()?.Select();
+                KeyboardNavigationController.Frame(NextButton);
+            }
             NextButton.GetComponent<Animator>()?.SetTrigger("NextHighlight");
         });
     }
