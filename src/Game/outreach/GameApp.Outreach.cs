@@ -9,6 +9,7 @@ public static partial class GameApp
         RatingLayouts.Register();
         ShopPopUp.RegisterLayout();
         ShopScreenAdBanner.RegisterLayout();
+        OurStoryVideoLayout.Register();
     }
 
     static partial void BuildGameOutreach(GameSceneParts parts)
@@ -16,5 +17,7 @@ public static partial class GameApp
         new SceneObject("SpotAdsController").AddComponent<SpotAdsController>();
         new SceneObject("NativeReview_Manager").AddComponent<NativeReview_Manager>();
         new SceneObject("NativeShareController").AddComponent<NativeShareController>();
+        // The story video's path is known from the controller's first frame; it must have run before the video screen or a share asks.
+        if (!OurStoryDownloadController.HasInstance) new SceneObject("OurStoryDownloadController").AddComponent<OurStoryDownloadController>();
     }
 }

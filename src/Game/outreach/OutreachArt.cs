@@ -10,6 +10,19 @@ public static class OutreachArt
     public static readonly Sprite StarFull = Sprite.FromVector("outreach-star-full", 120, 120, (c, r) => DrawStar(c, r, KitColors.Sunny, KitPaint.Outline(KitColors.Sunny)));
     public static readonly Sprite Heart = Sprite.FromVector("outreach-heart", 160, 140, DrawHeart);
     public static readonly Sprite Letter = Sprite.FromVector("outreach-letter", 180, 130, DrawLetter);
+    public static readonly Sprite PauseButton = Sprite.FromVector("outreach-pause", 110, 110, (c, r) =>
+    {
+        var face = KitPaint.CandyCircle(c, r, KitColors.Sky);
+        float w = face.Width * 0.14f, h = face.Height * 0.44f;
+        using var bar = KitPaint.Fill(SKColors.White);
+        using var line = KitPaint.Line(KitPaint.Outline(KitColors.Sky), face.Width * 0.03f);
+        foreach (var dx in new[] { -0.11f, 0.11f })
+        {
+            var b = SKRect.Create(face.MidX + dx * face.Width - w / 2, face.MidY - h / 2, w, h);
+            c.DrawRoundRect(b, w * 0.3f, w * 0.3f, bar);
+            c.DrawRoundRect(b, w * 0.3f, w * 0.3f, line);
+        }
+    });
     public static readonly Sprite Checkmark = Sprite.FromVector("outreach-checkmark", 120, 120, DrawCheckmark);
     public static readonly Sprite Field = Sprite.FromVector("outreach-field", 600, 160, (c, r) =>
     {

@@ -1,0 +1,130 @@
+using Engine;
+using Game;
+using Game.Tests.Shell;
+using SkiaSharp;
+
+namespace Game.Tests.Outreach;
+
+/// <summary>The story video screen: the bar follows the video's own length, focus loss pauses, and the review offer after 15 s.</summary>
+public sealed class OurStoryVideoTests : IDisposable
+{
+    readonly string data = Path.Combine(Path.GetTempPath(), "zuzo-video-" + Guid.NewGuid().ToString("N")[..8]);
+    GameSceneFixture f;
+    readonly List<string> log = new();
+    readonly Action<Log.Level, string> sink;
+
+    public OurStoryVideoTests()
+    {
+        Directory.CreateDirectory(data);
+        f = Start("US");
+        sink = (_, m) => log.Add(m);
+        Log.AddSink(sink);
+    }
+
+    GameSceneFixture Start(string country)
+    {
+        var g = new GameSceneFixture(() => { DataFolder.Path = data; Devices.Android = new FakeAndroidFacts(); DeviceLocale.Country = country; });
+        g.Step(2);
+        return g;
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(sink);
+        f.Dispose();
+        DataFolder.Reset();
+        try { Directory.Delete(data, true); } catch (IOException) { }
+    }
+
+    /// <summary>A 20-second video of two frames a second.</summary>
+    static void WriteVideo()
+    {
+        var frames = new List<byte[]>();
+        for (int i = 0; i < 40; i++)
+        {
+            using var bmp = new SKBitmap(16, 9);
+            bmp.Erase(new SKColor((byte)(i * 6), 120, 200));
+            using var img = SKImage.FromBitmap(bmp);
+            using var jpg = img.Encode(SKEncodedImageFormat.Jpeg, 80);
+            frames.Add(jpg.ToArray());
+        }
+        using var fs = File.Create(Path.Combine(GameDataManager.persistentDataPath ?? DataFolder.Path, "zweducation.mp4"));
+        VideoClip.Write(fs, 2, 16, 9, frames, null);
+    }
+
+    OurStory_Video Open(bool fromHelp = false)
+    {
+        var o = f.Stack.SpawnUIScreen(OurStory_Video.LayoutName, false, true)!;
+        var v = o.GetComponent<OurStory_Video>()!;
+        v.isFromHelp = fromHelp;
+        f.Step(3);
+        return v;
+    }
+
+    bool Offered => log.Any(m => m.StartsWith("Rate Us :DisplayReviewConditions=", StringComparison.Ordinal));
+
+    [Fact]
+    public void The_bar_fills_by_the_clock_over_the_videos_length_and_the_end_leaves_only_replay()
+    {
+        WriteVideo();
+        var v = Open();
+        Assert.True(v.thisVideoplayer!.IsPlaying);
+        Assert.True(KeepAwake.IsOn);
+        f.StepSeconds(5);
+        Assert.InRange(v.FillBar!.FillAmount, 0.22f, 0.28f);
+        f.StepSeconds(16);
+        Assert.Equal(1, v.FillBar.FillAmount);
+        Assert.True(v.btn_Replay!.ActiveSelf);
+        Assert.False(v.btn_AllScreen!.ActiveSelf);
+        Assert.InRange(v.progress, 19.5f, 20);
+    }
+
+    [Fact]
+    public void Losing_focus_pauses_and_coming_back_does_not_resume()
+    {
+        WriteVideo();
+        var v = Open();
+        f.StepSeconds(1);
+        f.World.SetPaused(true);
+        Assert.True(v.thisVideoplayer!.IsPaused);
+        Assert.True(v.btn_Play!.ActiveSelf);
+        f.World.SetPaused(false);
+        f.StepSeconds(1);
+        Assert.True(v.thisVideoplayer.IsPaused);
+    }
+
+    [Theory]
+    [InlineData(15.0f, false, "US", true)]
+    [InlineData(14.9f, false, "US", false)]
+    [InlineData(20f, true, "US", false)]
+    [InlineData(20f, false, "IN", false)]
+    public void Closing_after_fifteen_seconds_offers_the_review(float watched, bool fromHelp, string country, bool offered)
+    {
+        if (country != "US") { f.Dispose(); f = Start(country); }
+        WriteVideo();
+        var v = Open(fromHelp);
+        log.Clear();
+        v.progress = watched;
+        f.Stack.OnBackButtonPressed(true);
+        f.Step(2);
+        Assert.Equal(offered, Offered);
+        Assert.Equal(offered ? 1 : 0, Preferences.GetInt("ShouldShowNativeReview", 0));
+    }
+
+    [Fact]
+    public void Without_the_file_and_offline_the_play_button_shows_the_common_popup()
+    {
+        NetworkSettings.Reachable = false;
+        try
+        {
+            var v = Open();
+            Assert.True(v.btn_Play!.ActiveSelf);
+            InputController.Instance.EnableInput();
+            v.onPlayButtonPressed(v.btn_Play);
+            f.Step(2);
+            Assert.Equal("CommonPopup", f.Stack.GetPeekScreenName());
+            Assert.True(v.btn_Play.ActiveSelf);
+        }
+        finally { NetworkSettings.Reachable = true; }
+    }
+}
