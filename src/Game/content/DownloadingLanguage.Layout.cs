@@ -15,17 +15,18 @@ public partial class DownloadingLanguage
         var frame = root.FindChild("Frame")!;
         var popup = root.AddComponent<DownloadingLanguage>();
 
-        var title = frame.FindChild("Title");
-        title?.SetActive(false);
+        // The ribbon names the language being fetched, in its own script.
+        popup.languageName = frame.FindChild("Title")?.GetComponent<Label>();
 
         var picture = new SceneObject("VoiceCloud", frame);
-        picture.Rect.Anchor(0.5f, 1).Sized(200, 150).At(0, -100);
+        picture.Rect.Sized(160, 120).At(0, 62);
         var img = picture.AddComponent<Image>();
         img.Sprite = Sprite.FromVector("voice-cloud", 200, 150, DrawVoiceCloud);
+        img.PreserveAspect = true;
         img.RaycastTarget = false;
 
         var message = new SceneObject("Message", frame);
-        message.Rect.Sized(640, 110).At(0, -10);
+        message.Rect.Sized(640, 100).At(0, -48);
         var text = message.AddComponent<Label>();
         text.FontSize = 36;
         text.Bold = true;
@@ -64,6 +65,8 @@ public partial class DownloadingLanguage
     static void DrawVoiceCloud(SKCanvas c, SKRect r)
     {
         float s = r.Width / 200f;
+        c.Save();
+        c.Translate(r.Left, r.Top);
         using var fill = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#FFFFFF") };
         using var rim = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#7FC8F8"), Style = SKPaintStyle.Stroke, StrokeWidth = 7 * s };
         using var shadow = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#33000000") };
@@ -97,5 +100,6 @@ public partial class DownloadingLanguage
         a.MoveTo(96 * s, 108 * s); a.LineTo(120 * s, 108 * s); a.LineTo(120 * s, 124 * s); a.LineTo(134 * s, 124 * s);
         a.LineTo(108 * s, 148 * s); a.LineTo(82 * s, 124 * s); a.LineTo(96 * s, 124 * s); a.Close();
         c.DrawPath(a, arrow);
+        c.Restore();
     }
 }

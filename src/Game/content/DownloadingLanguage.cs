@@ -19,6 +19,7 @@ public partial class DownloadingLanguage : Component
     public Label? downloadingContent;
     public SceneObject? closeButton;
     public KitProgressBar? progressBar;
+    public Label? languageName;
     public string SelectedLanguage = "EN";
     public string? requiredFont;
     public bool IsEventInvoke;
@@ -56,8 +57,14 @@ public partial class DownloadingLanguage : Component
         AssetBundleDownloader.AssetDownloadProgress += AssetDownloadProgress;
         AssetBundleDownloader.OnDownloadedAssetBundle += OnDownloadedAssetBundle;
         CallLater(nameof(EnableCloseButton), 10f);
-        requiredFont = LocaleManager.Instance?.locales
-            .FirstOrDefault(l => string.Equals(l.languageLocale, SelectedLanguage, StringComparison.OrdinalIgnoreCase))?.LanguageFont;
+        var locale = LocaleManager.Instance?.locales
+            .FirstOrDefault(l => string.Equals(l.languageLocale, SelectedLanguage, StringComparison.OrdinalIgnoreCase));
+        requiredFont = locale?.LanguageFont;
+        if (languageName != null)
+        {
+            if (!string.IsNullOrEmpty(requiredFont)) languageName.Font = requiredFont;
+            RtlText.SetOneString(languageName, locale?.languageName ?? "", SelectedLanguage.ToUpperInvariant());
+        }
         ShowMessage("txtReadyBundle");
     }
 

@@ -35,6 +35,21 @@ public static partial class GameApp
                 if (name.Length == 0) throw args.Bad("request needs a pack name");
                 return _ => AssetBundleDownloader.Live.SetAssetPackInQueueForDownload(new AssetInfo(name));
             });
+        ScriptRunner.RegisterCommand("langpack", "langpack CODE               fetch the voice pack of language CODE with the language-pack popup, as the language screens do",
+            args =>
+            {
+                var code = args.Rest(0).ToUpperInvariant();
+                if (code.Length == 0) throw args.Bad("expected: langpack CODE");
+                return _ =>
+                {
+                    if (AssetBundleManager.Instance is not { IsAlive: true, loading: { } popup } || LocaleManager.Instance == null)
+                        throw new ScriptFailure("the game scene is not there yet");
+                    Preferences.SetString("LocaleCodeDownloading", code);
+                    Preferences.SetString("SelectedLanguageForDownload", code);
+                    popup.SetActive(true);
+                    AssetBundleDownloader.Live.StartDownloadLanguageBundle(new AssetInfo(LocaleManager.Instance.GetAssetBundleNameFromCountryCode(code)));
+                };
+            });
         ScriptRunner.RegisterWait("download", "wait download NAME          run the game until an outcome for pack NAME has come (at most 60 s of real time)",
             args =>
             {

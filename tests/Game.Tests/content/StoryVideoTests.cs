@@ -106,3 +106,41 @@ public sealed class StoryVideoTests : IDisposable
         Assert.Equal(new[] { "https://video.example.org/zuzo" }, ((FakeUrlOpener)Devices.Urls).Opened);
     }
 }
+
+public sealed class ShippedStoryVideoTests
+{
+    [Fact]
+    public void The_story_pack_holds_a_video_of_15_to_30_seconds_with_its_music()
+    {
+        using var pack = ContentPack.Open(Resources.FilePath("packs/zweducation.pack")!, out var error);
+        Assert.True(pack != null, error);
+        Assert.Equal("zweducation", pack.Name);
+        using var clip = VideoClip.FromBytes("zweducation", pack.GetBytes("zweducation")!);
+        Assert.NotNull(clip);
+        Assert.InRange(clip.Length, 15f, 30f);
+        Assert.NotNull(clip.Audio);
+        Assert.NotNull(clip.FrameSprite(clip.FrameCount / 2));
+    }
+}
+
+public sealed class StoryVideoDeliveryTests : IDisposable
+{
+    readonly ContentFixture f = new(doubles: false);
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void The_shipped_story_pack_arrives_through_the_delivery_service_and_its_video_is_written_whole()
+    {
+        var reports = new List<bool>();
+        Action<bool> onReport = reports.Add;
+        OurStoryDownloadController.OnVideoDownloadCompleted += onReport;
+        var story = new SceneObject("OurStoryDownloadController").AddComponent<OurStoryDownloadController>();
+        f.Step();
+        story.StartVideoDownloading();
+        Assert.True(f.StepUntil(() => reports.Count > 0), "no report");
+        Assert.Equal(new[] { true }, reports);
+        using var clip = VideoClip.FromBytes("story", File.ReadAllBytes(story.videopath));
+        Assert.NotNull(clip);
+        Assert.True(File.Exists(Path.Combine(f.DataDir, "assetpacks", "zweducation.pack")));
+    }
+}
