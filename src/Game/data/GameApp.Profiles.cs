@@ -19,7 +19,7 @@ public static partial class GameApp
             var name = args.Values.Count == 1 ? args.Values[0] : throw args.Bad("open needs one screen name");
             return _ =>
             {
-                if (StackManager.Instance.SpawnUIScreen(name, false, true) == null) Log.Error("open: no screen named " + name);
+                if (ScreenOver.Spawn(name) == null) Log.Error("open: no screen named " + name);
             };
         });
     }

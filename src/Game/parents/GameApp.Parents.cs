@@ -11,5 +11,6 @@ public static partial class GameApp
         SettingHubLayout.Register();
         TranslationFeedbackLayout.Register();
         ModifyGrownUpLayout.Register();
+        ParentsPagesLayout.Register();
     }
 }

@@ -119,10 +119,10 @@ public static class ParentSectionLayout
         for (int i = 0; i < 2; i++)
         {
             var t = new SceneObject("Text-" + (i + 1), pass);
-            t.Rect.Anchors(i * 0.5f, 0, i * 0.5f + 0.5f, 1).Stretch(0, 8, 0, 0);
+            t.Rect.Stretch(0, 8, 0, 0).Anchors(i * 0.5f, 0, i * 0.5f + 0.5f, 1);
             answerSlots.Add(Text(t, "", 52, Ink));
             var line = new SceneObject("Line" + (i + 1), areaLines);
-            line.Rect.Anchors(i * 0.5f, 0, i * 0.5f + 0.5f, 0).Stretch(12, 6, 12, 0).Sized(-24, 8);
+            line.Rect.Stretch(12, 6, 12, 0).Anchors(i * 0.5f, 0, i * 0.5f + 0.5f, 0).Sized(-24, 8);
             var li = line.AddComponent<Image>();
             li.Color = Color.FromHex("#5BC0EB");
             li.CornerRadius = 4;

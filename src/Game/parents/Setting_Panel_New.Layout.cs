@@ -90,6 +90,7 @@ public static class SettingHubLayout
             holder.Rect.Stretch(40, 30, 40, 130);
             var panel = holder.AddComponent<Image>();
             panel.Sprite = Resources.LoadSprite(UiKit.Root + "Panel/parents");
+            if (name == "SettingContent") ParentsPagesLayout.BuildSettingsTab(holder);
             holder.SetActive(false);
             if (name == "HomeContent") hub.HomeContent = holder;
             else if (name == "SettingContent") hub.SettingContent = holder;

@@ -97,7 +97,7 @@ public partial class Setting_Panel_New : Component
     IEnumerator showRateUsAutoLaunch(float delay)
     {
         yield return Wait.Seconds(delay);
-        if (StackManager.Instance.GetPeekScreenName() == ScreenName) StackManager.Instance.SpawnUIScreen("StarForGame", false, true);
+        if (StackManager.Instance.GetPeekScreenName() == ScreenName) ScreenOver.Spawn("StarForGame");
     }
 
     /// <summary>After five stars: the in-app review when online, unless the country's offer goes elsewhere.</summary>

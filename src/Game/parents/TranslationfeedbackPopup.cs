@@ -78,7 +78,7 @@ public sealed class TranslationfeedbackPopup : Component
         {
             yield return Wait.Seconds(0.1f);
             StackManager.Instance.OnBackButtonPressed(true);
-            StackManager.Instance.SpawnUIScreen(ThanksPopup.ScreenName, false, true);
+            ScreenOver.Spawn(ThanksPopup.ScreenName);
         }
         else StackManager.Instance.ShowReportTranslationToast(true);
     }

@@ -123,7 +123,7 @@ public partial class AddEditUserPopUp : Singleton<AddEditUserPopUp>
     {
         if (!Press(Addbtn)) return;
         DestroyHelp();
-        StackManager.Instance.SpawnUIScreen(AddUserPopupScript.ScreenName, false, true);
+        ScreenOver.Spawn(AddUserPopupScript.ScreenName);
     }
 
     public void OnClosebtnClick()

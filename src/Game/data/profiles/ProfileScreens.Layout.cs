@@ -146,7 +146,7 @@ public static class ProfileScreens
         avatar.GetComponent<Image>()!.RaycastTarget = false;
 
         var text = new SceneObject("Text", row);
-        text.Rect.Anchors(0, 0, 1, 1).Stretch(100, 6, 290, 6);
+        text.Rect.Stretch(100, 6, 290, 6).Anchors(0, 0, 1, 1);
         var label = Text(text, "", 34, Color.FromHex("#6F3C06"));
         label.Alignment = TextAnchor.MiddleLeft;
 

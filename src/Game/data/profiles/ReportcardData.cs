@@ -223,7 +223,7 @@ public sealed class ReportcardData : Singleton<ReportcardData>, IUpdatable
         if (!InputController.canInput) return;
         InputController.Instance.DisableInputForDelay(0.5f);
         AudioManager.Instance.PlayButtonClickSound();
-        StackManager.Instance.SpawnUIScreen(DeletePopup.ScreenName, false, true);
+        ScreenOver.Spawn(DeletePopup.ScreenName);
     }
 
     public void onShareButtonClick(SceneObject button)

@@ -78,14 +78,14 @@ public partial class StudentDetailSet : Component
     {
         NameThtNeedEdit = row.Name;
         AudioManager.Instance.PlayButtonClickSound();
-        StackManager.Instance.SpawnUIScreen(EditUserDetails.ScreenName, false, true);
+        ScreenOver.Spawn(EditUserDetails.ScreenName);
     }
 
     public void DeleteUserAndData(SceneObject row)
     {
         AudioManager.Instance.PlayButtonClickSound();
         if (GameDataManager.Instance.CheckUsersCount() < 2) return;
-        var popup = StackManager.Instance.SpawnUIScreen(DeleteUserDataPopup.ScreenName, false, true);
+        var popup = ScreenOver.Spawn(DeleteUserDataPopup.ScreenName);
         popup?.GetComponent<DeleteUserDataPopup>()?.Ask(row);
     }
 

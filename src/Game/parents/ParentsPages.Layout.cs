@@ -1,0 +1,218 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Layouts of the Settings tab's content, the play modes' page and the main-screen buttons' page.</summary>
+public static class ParentsPagesLayout
+{
+    static readonly Color Ink = Color.FromHex("#3A4A6B");
+
+    public static void Register()
+    {
+        Resources.RegisterLayout(StackManager.LayoutFolder + VisibleMode.ScreenName, BuildVisibleMode);
+        Resources.RegisterLayout(StackManager.LayoutFolder + HideMainScreenButtons.ScreenName, BuildHideButtons);
+    }
+
+    /// <summary>A switch in the kit's look as a toggle: the track, and the "on" track as its graphic.</summary>
+    internal static Toggle Switch(SceneObject parent, string name, float w = 130, float h = 60)
+    {
+        var sw = new SceneObject(name, parent);
+        sw.Rect.Sized(w, h);
+        var track = sw.AddComponent<Image>();
+        track.Sprite = Resources.LoadSprite(UiKit.Root + "Toggle/off");
+        var on = new SceneObject("On", sw);
+        on.Rect.Stretch();
+        var onImage = on.AddComponent<Image>();
+        onImage.Sprite = Resources.LoadSprite(UiKit.Root + "Toggle/on");
+        onImage.RaycastTarget = false;
+        var t = sw.AddComponent<Toggle>();
+        t.TargetGraphic = track;
+        t.Graphic = onImage;
+        return t;
+    }
+
+    static SceneObject Row(SceneObject content, string name, string textId, int index)
+    {
+        var row = new SceneObject(name, content);
+        row.Rect.Anchors(0.5f, 1, 0.5f, 1).SetPivot(0.5f, 1).Sized(650, 60).At(0, -10 - index * 66);
+        var text = new SceneObject("Text", row);
+        text.Rect.Stretch(20, 0, 200, 0).Anchors(0, 0, 1, 1);
+        SettingHubLayout.Text(text, textId, 30, Ink).Alignment = TextAnchor.MiddleLeft;
+        var line = new SceneObject("LineImage", row);
+        line.Rect.Anchors(0.5f, 0, 0.5f, 0).Sized(650, 4);
+        var li = line.AddComponent<Image>();
+        li.Color = Color.FromHex("#D5DEEA");
+        li.RaycastTarget = false;
+        return row;
+    }
+
+    /// <summary>Fills the hub's Settings holder with the tab's switches and rows.</summary>
+    public static void BuildSettingsTab(SceneObject holder)
+    {
+        var tab = new SceneObject("SettingsScreen", holder);
+        tab.Rect.Sized(722, 548);
+        // The tab's own sizes follow the screen shape; scaled so they sit inside the hub's card.
+        tab.Rect.LocalScale = new System.Numerics.Vector3(0.86f, 0.86f, 1);
+        var scroll = new SceneObject("Scroll", tab);
+        scroll.Rect.Sized(722, 500).At(0, -10);
+        scroll.AddComponent<RectMask>();
+        var content = new SceneObject("Content", scroll);
+        content.Rect.Anchors(0.5f, 1, 0.5f, 1).SetPivot(0.5f, 1).Sized(650, 645);
+        var view = scroll.AddComponent<ScrollView>();
+        view.Content = content.Rect;
+        view.Viewport = scroll.Rect;
+        view.Horizontal = false;
+        view.Movement = ScrollView.MovementKind.Clamped;
+        var screen = tab.AddComponent<SettingsScreen>();
+
+        var i = 0;
+        Toggle SwitchRow(string name, string id, Action<Toggle> handler)
+        {
+            var row = Row(content, name, id, i++);
+            var t = Switch(row, "Switch");
+            t.Rect.Anchor(1, 0.5f).At(-80, 0);
+            t.OnValueChanged.AddListener(_ => handler(t));
+            return t;
+        }
+        screen.MusicBtn = SwitchRow("Music", "txtMusic", screen.CheckMusicIsOn);
+        screen.SoundBtn = SwitchRow("Sounds", "txtSounds", screen.CheckSoundIsOn);
+        screen.ShowModeHint = SwitchRow("Hints", "txtGameplayHints", screen.IsShowHint);
+        screen.ShowCharacterIntroatStart = SwitchRow("Intro", "txtCharacterIntro", screen.ShowCharacterIntroatStartisON);
+        screen.MagneticBtn = SwitchRow("Magnetic", "txtMagneticPieces", screen.CheckMagneticEffectIsOn);
+        screen.GenerateReport = SwitchRow("Report", "txtGenerateReport", screen.IsReportGenerate);
+
+        void ButtonRow(string name, string id, Action act)
+        {
+            var row = Row(content, name, id, i++);
+            var btn = new SceneObject("btn", row);
+            btn.Rect.Stretch();
+            btn.AddComponent<Image>().Color = Color.White.WithAlpha(0.01f);
+            btn.AddComponent<Button>().OnClick.AddListener(() => { screen.OnClickBtnAnimation(row); act(); });
+            var arrow = new SceneObject("Arrow", row);
+            arrow.Rect.Anchor(1, 0.5f).Sized(50, 50).At(-60, 0);
+            arrow.AddComponent<Image>().Sprite = Resources.LoadSprite(UiKit.IconSprite("next", ButtonRole.Parents));
+            arrow.GetComponent<Image>()!.RaycastTarget = false;
+        }
+        ButtonRow("SelectLanguage", "title_selectLanguage", screen.OnSelectlanguageBtn);
+        var lang = content.Children[^1];
+        screen.textSelectLangTitle = lang.FindChild("Text")!.GetComponent<Label>();
+        var other = new SceneObject("TitleOther", lang);
+        other.Rect.Stretch(0, 0, 110, 0).Anchors(0.5f, 0, 1, 1);
+        screen.textSelectLangTitleOther = SettingHubLayout.Text(other, "", 24, Color.FromHex("#7A88A0"));
+        var current = new SceneObject("CurrentLang", lang);
+        current.Rect.Stretch(0, 0, 110, 0).Anchors(0.5f, 0, 1, 1);
+        screen.textCurrentLang = SettingHubLayout.Text(current, "", 26, Color.FromHex("#5B7BB0"));
+        current.Rect.AnchoredPosition = new System.Numerics.Vector2(0, -16);
+        ButtonRow("SelectStudent", "txtProfilesTitle", screen.OnStudentBtnPressed);
+        var student = content.Children[^1];
+        var name = new SceneObject("txt_StudentName", student);
+        name.Rect.Stretch(0, 0, 110, 0).Anchors(0.5f, 0, 1, 1);
+        SettingHubLayout.Text(name, "", 26, Color.FromHex("#5B7BB0"));
+        var addHint = new SceneObject("Txt-ADD", student);
+        addHint.Rect.Anchor(1, 0.5f).Sized(120, 40).At(-150, 0);
+        SettingHubLayout.Text(addHint, "txtAdd", 24, Color.FromHex("#6CC551"));
+        screen.MultiUserBtn = student;
+        ButtonRow("ReportCard", "txtReportCard", screen.OnViewReportCardPress);
+        ButtonRow("JigsawOptions", "txt_jigsaw_options", screen.OnNumberOfJigsawPiecesButtonPressed);
+        ButtonRow("PlayModes", "txtPlayModes", screen.OnVisibleButtonPressed);
+        ButtonRow("MainScreenButtons", "txtHideButtonsTitle", screen.spawnHideMainScreenButtonPopUp);
+        ButtonRow("GrownUpQuestion", "txtGateKindTitle", screen.spawnGrownUPScreenModifyPopUp);
+        ButtonRow("MoreApps", "txtMoreApps", screen.OnMOreApps);
+
+        // Share: generic icons of our own, no brand marks.
+        var share = Row(content, "Share", "txtShareGame", i++);
+        var apps = new[] { "WhatsApp", "Email", "General" };
+        for (int k = 0; k < apps.Length; k++)
+        {
+            var app = apps[k];
+            var b = UiKit.IconButton(share, "share", k == 0 ? ButtonRole.Go : k == 1 ? ButtonRole.Main : ButtonRole.Parents, 88, "Share_" + app);
+            b.Rect.Anchor(1, 0.5f).At(-60 - k * 96, 0);
+            b.GetComponent<Button>()!.OnClick.AddListener(() => { screen.OnClickBtnAnimationNativeShare(b); screen.OnShareBtn(app); });
+        }
+        content.Rect.SizeDelta = new System.Numerics.Vector2(650, i * 66 + 20);
+
+        screen.Mother = ParentFigures.Build(holder, "Mother", "Mom", father: false);
+        screen.Mother.Rect.Anchor(1, 0).SetPivot(0.5f, 0).At(-60, -40);
+        screen.Mother.Rect.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
+        screen.Father = ParentFigures.Build(holder, "Father", "Father_Hi_Pose", father: true);
+        screen.Father.Rect.Anchor(0, 0).SetPivot(0.5f, 0).At(60, -40);
+        screen.Father.Rect.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
+    }
+
+    static (SceneObject Root, SceneObject Card) Frame(string name, string titleId, float w, float h)
+    {
+        UiKit.Register();
+        var root = new SceneObject(name);
+        root.Rect.Stretch();
+        var transition = root.AddComponent<WindowTransition>();
+        var back = new SceneObject("imgBlackBG", root);
+        back.Rect.Stretch();
+        var backImage = back.AddComponent<Image>();
+        backImage.Sprite = Resources.LoadSprite(UiKit.Root + "Backdrop");
+        var card = UiKit.Panel(root, w, h, parents: true, name: "Content");
+        var title = new SceneObject("Title", card);
+        title.Rect.Anchor(0.5f, 1).Sized(w - 220, 60).At(0, -50);
+        SettingHubLayout.Text(title, titleId, 38, Ink);
+        transition.WindowContent = card;
+        transition.imgBlackBG = backImage;
+        return (root, card);
+    }
+
+    static SceneObject BuildVisibleMode()
+    {
+        var (root, card) = Frame(VisibleMode.ScreenName, "txtPlayModes", 960, 580);
+        var page = root.AddComponent<VisibleMode>();
+        var ids = new[] { "txtDragMode", "txtMakeMode", "txtGuessMode", "txt_JigsawPuzzle", "txtPhotoWithAudio", "txtPhoto_Puzzle", "txt_FunPuzzle", "Character_Puzzle", "Slide_Puzzle" };
+        for (int i = 0; i < 9; i++)
+        {
+            var cell = new SceneObject("GamePlayMode" + (i + 1), card);
+            cell.Rect.Anchor(0.5f, 1).Sized(290, 130).At(-300 + (i % 3) * 300, -150 - (i / 3) * 140);
+            var bg = cell.AddComponent<Image>();
+            bg.Color = Color.White;
+            bg.CornerRadius = 24;
+            bg.RaycastTarget = false;
+            var text = new SceneObject("Text", cell);
+            text.Rect.Stretch(10, 0, 10, 6).Anchors(0, 0.45f, 1, 1);
+            SettingHubLayout.Text(text, ids[i], 28, Ink, wrap: true);
+            var t = Switch(cell, "Toggle");
+            t.Rect.Anchor(0.5f, 0).At(0, 36);
+            var index = i;
+            t.OnValueChanged.AddListener(_ => page.ModeChanged(index, t));
+            page.GamePlayModes[i] = t;
+        }
+        var close = UiKit.IconButton(card, "close", name: "btnClose");
+        close.Rect.Anchor(1, 1).At(-30, -30);
+        close.GetComponent<Button>()!.OnClick.AddListener(() => page.OnCloseButtonPressed(close));
+        return root;
+    }
+
+    static SceneObject BuildHideButtons()
+    {
+        var (root, card) = Frame(HideMainScreenButtons.ScreenName, "txtHideButtonsTitle", 760, 460);
+        var page = root.AddComponent<HideMainScreenButtons>();
+        var rows = new[] { ("IsMoreBtn", "txtFriendsButton"), ("IsOurStorybtn", "txtOurStorySettingsNew"), ("isZuzoRoombtn", "txtZuzoRoomButton") };
+        for (int i = 0; i < 3; i++)
+        {
+            var row = new SceneObject(rows[i].Item1 + "Row", card);
+            row.Rect.Anchor(0.5f, 1).Sized(620, 90).At(0, -150 - i * 100);
+            var bgObj = new SceneObject("Bg", row);
+            bgObj.Rect.Stretch();
+            var bg = bgObj.AddComponent<Image>();
+            bg.Color = Color.White;
+            bg.CornerRadius = 24;
+            bg.RaycastTarget = false;
+            var text = new SceneObject("Text", bgObj);
+            text.Rect.Stretch(24, 0, 200, 0);
+            SettingHubLayout.Text(text, rows[i].Item2, 30, Ink).Alignment = TextAnchor.MiddleLeft;
+            var t = Switch(row, rows[i].Item1);
+            t.Rect.Anchor(1, 0.5f).At(-90, 0);
+            if (i == 0) { page.IsMoreBtn = t; t.OnValueChanged.AddListener(_ => page.IsMoreApp(t)); }
+            else if (i == 1) { page.IsOurStorybtn = t; page.IsOurStoryContainer = row; t.OnValueChanged.AddListener(_ => page.IsOurStory(t)); }
+            else { page.isZuzoRoombtn = t; t.OnValueChanged.AddListener(_ => page.IsZuzoRoomClick(t)); }
+        }
+        var close = UiKit.IconButton(card, "close", name: "btnClose");
+        close.Rect.Anchor(1, 1).At(-30, -30);
+        close.GetComponent<Button>()!.OnClick.AddListener(() => page.onCloseClick(close));
+        return root;
+    }
+}
