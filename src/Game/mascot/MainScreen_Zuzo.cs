@@ -100,6 +100,9 @@ public partial class MainScreen_Zuzo : Component
         {
             case _ZuzoState.ZuzoTouch:
                 obj.SetParent(_parent, false);
+                // An act on the demo page leaves him centred and perhaps tilted; in the room he stands on the floor.
+                z.Rect.Anchor(0.5f, 0).SetPivot(0.5f, 0);
+                z.Rect.LocalRotation = 0;
                 z.Rect.AnchoredPosition = new Vector2(0, 43);
                 z.Rect.LocalScale = new Vector3(1.4f, 1.4f, 1.4f);
                 z.Enabled = true;

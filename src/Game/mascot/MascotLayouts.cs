@@ -48,6 +48,19 @@ public static class MascotLayouts
         c.teethdisplay = Sfx("teethdisplay"); c.peekaboo_In = Sfx("peekaboo_In"); c.Big_Ball_1 = Sfx("Big_Ball_1"); c.Big_Ball_2 = Sfx("Big_Ball_2");
         c.Tummy1 = Sfx("Tummy1"); c.count123 = Sfx("count123"); c.laughZuzo = Sfx("laughZuzo"); c.BalloonRealeaseSound = Sfx("BalloonRealeaseSound");
         c.releaseBalloonlaugh = Sfx("releaseBalloonlaugh"); c.jumpLocalize = Sfx("jumpLocalize");
+        // The first child, which his stages show and the curtain hides: a few sparkles around him.
+        var sparkle = new SceneObject("ZuzoSparkles", obj);
+        sparkle.Rect.Sized(0, 0).At(0, 160);
+        var ps = sparkle.AddComponent<ParticleSystem>();
+        ps.Look = ParticleLook.Star;
+        ps.StartColor = new ColorRange(Color.FromHex("#FFE14D"), Color.White);
+        ps.StartSize = new FloatRange(10, 22);
+        ps.StartSpeed = new FloatRange(10, 40);
+        ps.Lifetime = new FloatRange(0.6f, 1.2f);
+        ps.RateOverTime = 4;
+        ps.Shape = EmitterShape.Circle;
+        ps.Radius = 150;
+        sparkle.SetActive(false);
         var touch = new SceneObject("ZuzoTouchAreas", obj);
         touch.Rect.Sized(0, 0);
         var props = new SceneObject(BoneFollowerRoot, obj);

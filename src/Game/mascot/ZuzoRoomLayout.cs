@@ -99,8 +99,8 @@ public static class ZuzoRoomLayout
         room.screen_Demo = Page(container, "Screen_Demo");
         room._DemoScreen_script = room.screen_Demo.AddComponent<ZuzoRoom_DemoScreen>();
 
-        // Over Zuzo, who stands in the container; the hand shows where to touch him and takes no touch itself.
-        var help = UiKit.HandPointer(root, 110, tapping: true, name: "Help");
+        // The hand shows where to touch him and takes no touch itself; the room puts it over him once he is placed.
+        var help = UiKit.HandPointer(container, 110, tapping: true, name: "Help");
         help.Rect.Anchor(0.5f, 0).At(70, 200);
         room.Help = help;
 

@@ -87,7 +87,9 @@ public partial class Zuzo_Room : Component
 
     public void OnInitZuzoRoom(_ZuzoState state)
     {
-        if (MainContainer != null) Holder?.OnInitCharacterInSpecificScreen_Zuzo(state, MainContainer);
+        if (MainContainer == null) return;
+        Holder?.OnInitCharacterInSpecificScreen_Zuzo(state, MainContainer);
+        Help?.SetAsLastSibling();
     }
 
     // ---- buttons ----

@@ -220,3 +220,46 @@ public sealed class Zuzo_RoomTests : IDisposable
         Assert.False(InputController.Instance.IsIntialHelpEnable);
     }
 }
+
+public sealed class Zuzo_RoomPlacementTests : IDisposable
+{
+    readonly MascotFixture f = new();
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void After_an_act_left_him_centred_and_tilted_the_room_stands_him_back_on_the_floor()
+    {
+        f.StepSeconds(0.3);
+        MainScreen_Zuzo.Instance!.LoadZuzoRoom();
+        f.Game.Step(2);
+        var room = Zuzo_Room.Live!;
+        var z = MainScreen_Zuzo.Instance._ZuzoMain!;
+        z.Rect.Anchor(0.5f, 0.5f);
+        z.Rect.LocalRotation = 14;
+        room.OnInitZuzoRoom(_ZuzoState.ZuzoTouch);
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0), z.Rect.AnchorMin);
+        Assert.Equal(0, z.Rect.LocalRotation);
+        Assert.Same(room.Help, room.MainContainer!.GetChild(room.MainContainer.ChildCount - 1)); // the hint over him
+    }
+}
+
+public sealed class Zuzo_RoomAfterCurtainTests : IDisposable
+{
+    readonly MascotFixture f = new();
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void After_a_loading_curtain_his_touch_areas_still_answer_in_the_room()
+    {
+        f.StepSeconds(0.3);
+        GameUIController.Instance.ShowLeaves();
+        f.StepSeconds(3.2);
+        MainScreen_Zuzo.Instance!.LoadZuzoRoom();
+        f.Game.Step(2);
+        var z = MainScreen_Zuzo.Instance._ZuzoMain!;
+        var tummy = z.Object.Find("ZuzoTouchAreas/Ray_Tummy")!;
+        Assert.True(tummy.ActiveInHierarchy);
+        z.GetComponent<ZuzoTouchController>()!.OnPointerDownFor(tummy);
+        Assert.Equal("Intro/Zuzo_Room_Touch/Touch_Tummy1", MascotFixture.Current(z));
+    }
+}
