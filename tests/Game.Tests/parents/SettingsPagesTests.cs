@@ -198,3 +198,24 @@ public class SettingsPagesTests : IDisposable
         Assert.Equal("0", Stored("isMoreApps"));
     }
 }
+
+public class RateUsGameTests : IDisposable
+{
+    readonly Game.Tests.Data.DataFolder data = new();
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void A_quick_second_tap_on_rate_counts_and_opens_once()
+    {
+        data.InstallGame();
+        data.Frames(30);
+        InputController.Instance.EnableInput();
+        var prompt = new SceneObject("RatePrompt").AddComponent<RateUs_Game>();
+        var before = Preferences.GetInt("RateUsDone", 0);
+        prompt.onRateUsButtonClick(prompt.Object);
+        InputController.Instance.EnableInput(); // even if the lock were gone, the prompt acts once
+        prompt.onRateUsButtonClick(prompt.Object);
+        data.Frames(40);
+        Assert.Equal(before + 1, Preferences.GetInt("RateUsDone", 0));
+    }
+}
