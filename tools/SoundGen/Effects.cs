@@ -125,6 +125,11 @@ static class Effects
         }
         // The parents' area: a calm, low wooden tick for its tabs and pages.
         b = B(0.2); Voices.Marimba(b, 0, M(67), 0.18, 0.45f); yield return ("topPanelClick", b);
+
+        // The onboarding's characters: a cheerful rising "yeah" and a bouncy little laugh.
+        b = B(0.75); Voices.Glide(b, 0, 330, 660, 0.32, 0.55f, 0.02, 6, 24, 0.04, harm: 0.35); Voices.Glide(b, 0.3, 660, 590, 0.4, 0.5f, 0.01, 6, 24, 0.05, harm: 0.35);
+        foreach (var (t, n) in new[] { (0.3, 84), (0.4, 88) }) Voices.Glock(b, t, M(n), 0.4, 0.18f); yield return ("yeah", b);
+        b = B(0.9); for (int k = 0; k < 4; k++) { var f0 = 560 - k * 45.0; Voices.Glide(b, k * 0.19, f0, f0 * 0.8, 0.14, 0.55f - k * 0.06f, 0.006, 7, 20, 0.06, harm: 0.3); } yield return ("laugh", b);
     }
 
     /// <summary>A giggle: short voiced "he" syllables falling in pitch, each with a quick vibrato.</summary>

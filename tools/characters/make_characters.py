@@ -856,6 +856,62 @@ def finale(channels, scene, length, phase=0.0):
     return out
 
 
+# ---------- the onboarding's greeting: point at the page, cheer twice, settle ----------
+def onboarding_set(arm, sign, hop=60, rate=1.7):
+    """Pointing towards the middle with one arm (sign +1 points right, -1 left), a looped hold, the arm back,
+    a cheer with both arms up, its return (with a "Scale" event that makes the holder grow) and an idle."""
+    other = "armL" if arm == "armR" else "armR"
+    point = {
+        arm: {"rotate": lambda t: sign * 95 * smoothstep(0, 0.45, t)},
+        "body": {"rotate": lambda t: -sign * 6 * smoothstep(0, 0.45, t)},
+        "head": {"rotate": lambda t: -sign * 8 * smoothstep(0, 0.45, t)},
+    }
+    loop = {
+        arm: {"rotate": lambda t: sign * (95 + 8 * math.sin(t * 2 * math.pi / 0.8))},
+        "body": {"rotate": lambda t: -sign * 6, "scale": lambda t: (1, breathing(t, 0.8))},
+        "head": {"rotate": lambda t: -sign * (8 + 3 * math.sin(t * 2 * math.pi / 0.8))},
+    }
+    back = {
+        arm: {"rotate": lambda t: sign * 95 * (1 - smoothstep(0, 0.5, t))},
+        "body": {"rotate": lambda t: -sign * 6 * (1 - smoothstep(0, 0.5, t))},
+        "head": {"rotate": lambda t: -sign * 8 * (1 - smoothstep(0, 0.5, t))},
+        "mouth": {"scale": lambda t: (1, 1 + 0.6 * window(t, 0.1, 0.5, 0.1))},
+    }
+    yeah = {
+        "hip": {"translate": lambda t: (0, jump(t, 0.15, 0.5, hop) - 6 * squash(t, 0.15, 0.5, 1))},
+        "body": {"scale": lambda t: (1 + squash(t, 0.15, 0.5), 1 - squash(t, 0.15, 0.5))},
+        arm: {"rotate": lambda t: sign * 160 * window(t, 0.05, 0.65, 0.12)},
+        other: {"rotate": lambda t: -sign * 160 * window(t, 0.05, 0.65, 0.12)},
+        "mouth": {"scale": lambda t: (1.1, 1 + 0.8 * window(t, 0.05, 0.65, 0.1))},
+    }
+    yeah_back = {
+        "body": {"scale": lambda t: (1 + 0.06 * window(t, 0, 0.3, 0.1), 1 - 0.06 * window(t, 0, 0.3, 0.1))},
+        "head": {"rotate": lambda t: 6 * math.sin(t * 2 * math.pi / 0.6) * (1 - smoothstep(0, 0.6, t))},
+    }
+    idle = {"body": {"scale": lambda t: (1, breathing(t, rate))}}
+    out = {"point": sample(0.5, point), "loop": sample(0.8, loop), "back": sample(0.5, back),
+           "yeah": sample(0.7, merge(yeah, standard_eyes([]))), "yeah_back": sample(0.6, yeah_back),
+           "idle": sample(rate * 2, merge(idle, standard_eyes([rate * 0.6])))}
+    out["yeah_back"]["events"] = [{"time": 0.0, "name": "Scale"}]
+    return out
+
+
+def onboarding_names(who, a):
+    if who == "Zuzo":
+        p = "500minllion/Zu_N_"
+        return {p + "500M_Point": a["point"], p + "500M_Point_Loop": a["loop"], p + "500M_Point_R": a["back"],
+                p + "Yeah": a["yeah"], p + "Yeah_R": a["yeah_back"], "Intro/Idle": a["idle"]}
+    p = "500minllion/PB_N_"
+    return {p + "500M_Point_Flip": a["point"], p + "500M_Point_Loop_Flip": a["loop"], p + "500M_Point_R_Flip": a["back"],
+            p + "Yeah_Flip": a["yeah"], p + "Yeah_R_Flip": a["yeah_back"], p + "500M_Idle": a["idle"]}
+
+
+def add_onboarding(anims, who, a):
+    """Adds the greeting's animations that the character does not have under these names yet."""
+    for name, anim in onboarding_names(who, a).items():
+        anims.setdefault(name, anim)
+
+
 # ================= Zuzo, the lion cub =================
 def zuzo():
     body, dark, mane, maneDark = "#F7A832", "#B9650E", "#D9651E", "#8E3A0B"
@@ -951,6 +1007,7 @@ def zuzo():
     }
     anims.update(built(lion_set()))
     anims.update(built(mascot_set()))
+    add_onboarding(anims, "Zuzo", onboarding_set("armR", 1, 60, 1.7))
     write("Zuzo", 1.1, bones, parts, anims)
 
 
@@ -1027,6 +1084,7 @@ def pemba():
         "Idle": sample(3.4, idle),
     }
     anims.update(built(pemba_set()))
+    add_onboarding(anims, "Pemba", onboarding_set("armL", -1, 70, 1.4))
     write("Pemba", 2.9, bones, parts, anims)
 
 

@@ -138,8 +138,9 @@ def locale_table():
     out = ['<?xml version="1.0" encoding="utf-8"?>', "<LocaleData>", "  <LocaleManagerData>"]
     for seq, (code, name, title, direction, font, _d, regions, *_t) in enumerate(ROWS, 1):
         out += ["    <Locale>",
-                f"      <languageName>{escape(name)}</languageName>",
-                f"      <languageTitle>{escape(title)}</languageTitle>",
+                # the name in English (lists sort by it), the title in the language's own script
+                f"      <languageName>{escape(title)}</languageName>",
+                f"      <languageTitle>{escape(name)}</languageTitle>",
                 f"      <languageLocale>{code}</languageLocale>",
                 f"      <languageType>{direction}</languageType>",
                 "      <languageScaleFactor>1</languageScaleFactor>",

@@ -20,12 +20,14 @@ public sealed class GameRunTests : IDisposable
     {
         GameSceneFixture.ClearStatics();
         GameDataManager.ResetShared();
+        NetworkSettings.Reset();
         Directory.Delete(dir, true);
     }
 
     [Fact]
     public void A_first_start_plays_the_intro_then_opens_the_main_screen_and_writes_the_childs_files()
     {
+        NetworkSettings.Reachable = false; // offline, the first launch leads straight to the onboarding
         using var host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
         host.Boot();
         host.Wait(2);
@@ -34,7 +36,9 @@ public sealed class GameRunTests : IDisposable
 
         host.Wait(12);
         Assert.Equal(GameApp.GameScene, host.World.ActiveScene.Index);
-        Assert.Equal("MainScreen", host.TopScreenName());
+        // The first launch's onboarding stands over the main screen.
+        Assert.Equal("OnBoardingHelpPopup", host.TopScreenName());
+        Assert.Contains(StackManager.Instance.GameWindowStack, s => s.Name == "MainScreen");
         Assert.Equal("EN", Preferences.GetString("currentLocaleCode"));
         Assert.True(File.Exists(Path.Combine(dir, "Child 1.xml")));
         Assert.True(File.Exists(Path.Combine(dir, "UserData.xml")));
@@ -42,13 +46,14 @@ public sealed class GameRunTests : IDisposable
         using var shot = SKBitmap.Decode(host.CapturePng());
         Assert.Equal((1136, 640), (shot.Width, shot.Height));
         // Sky at the top, grass at the bottom: the main screen's background is drawn.
-        Assert.True(shot.GetPixel(568, 20).Blue > shot.GetPixel(568, 20).Red);
-        Assert.True(shot.GetPixel(568, 600).Green > shot.GetPixel(568, 600).Blue);
+        Assert.True(shot.GetPixel(20, 20).Blue > shot.GetPixel(20, 20).Red);
+        Assert.True(shot.GetPixel(20, 600).Green > shot.GetPixel(20, 600).Blue);
     }
 
     [Fact]
     public void Back_on_the_main_screen_asks_and_Yes_ends_the_run_like_its_last_frame()
     {
+        GameSceneFixture.MarkFirstLaunchDone();
         using var host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
         host.Boot();
         var report = new StringWriter();

@@ -19,6 +19,8 @@ sealed class DataFolder : IDisposable
         GameDataManager.ResetShared();
         LocaleManager.ResetStatics();
         BuildSettings.ClearOverrides();
+        // A touch device: a keyboard device opens the key help at every start.
+        Devices.Android = new FakeAndroidFacts();
         Preferences.Open(Dir);
         World = new World();
     }
@@ -28,6 +30,8 @@ sealed class DataFolder : IDisposable
     /// <summary>Installs the game and goes straight past the boot scene's intro to the game scene.</summary>
     public void InstallGame()
     {
+        // A later launch: no first-launch language screen or onboarding over the main screen.
+        Shell.GameSceneFixture.MarkFirstLaunchDone();
         GameApp.Install(World);
         World.LoadScene(GameApp.GameScene);
     }

@@ -179,7 +179,9 @@ public class SaveUpgradeTests : IDisposable
         }
         var prefs = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, JsonElement>>>(File.ReadAllText(data.PathOf("preferences.json")))!;
         // Launch counters count every start, so a run that was cut short counts one more.
-        foreach (var kind in prefs.Values) { kind.Remove("LastOpenedDate"); kind.Remove("CurrentLaunchCountForInitalHelp"); }
+        // Launch counters and the first-launch flow follow the starts, so a run that was cut short differs there.
+        string[] perLaunch = { "LastOpenedDate", "CurrentLaunchCountForInitalHelp", "IsSystemLanguageDetectFlowShow", "AppLaunchCountForHelp", "LanguageDetectionCompleted", "MainScreenPembaAnim" };
+        foreach (var kind in prefs.Values) foreach (var key in perLaunch) kind.Remove(key);
         parts.Add(JsonSerializer.Serialize(prefs));
         return string.Join("\n----\n", parts);
     }

@@ -12,6 +12,7 @@ public sealed class HomeScreenCharactersTests : IDisposable
     public HomeScreenCharactersTests()
     {
         scheduler = new SceneObject("CharacterIntroController").AddComponent<CharacterIntroController>();
+        CharacterIntroController.Instance = scheduler; // the game scene has its own
         f.Game.Step(1);
     }
 

@@ -31,6 +31,7 @@ public sealed class SpareCharactersTests : IDisposable
     public void Behind_the_tree_it_peeks_by_name_then_goes_back_and_is_removed(string name, float x, float turn)
     {
         var scheduler = new SceneObject("CharacterIntroController").AddComponent<CharacterIntroController>();
+        CharacterIntroController.Instance = scheduler; // the game scene has its own
         var c = NewPeeker();
         c.startCharacterAnimation(name, "Behind_Tree_Left");
         f.StepSeconds(0.9);

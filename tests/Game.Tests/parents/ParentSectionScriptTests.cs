@@ -214,6 +214,7 @@ public sealed class SeededGateRunTests : IDisposable
         GameDataManager.ResetShared();
         foreach (var f in Directory.EnumerateFiles(dir)) File.Delete(f);
         Preferences.Open(dir);
+        Game.Tests.Shell.GameSceneFixture.MarkFirstLaunchDone(); // a later launch: no first-launch screens
         LaunchOptions.Seed = 7;
         using var host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
         host.Boot();

@@ -175,8 +175,9 @@ public sealed class BackActionTests : IDisposable
             root.AddComponent<RecordingLanguagePopup>();
             return root;
         });
-        AssetBundleManager.Instance!.isFirstLaunchDetection = detecting;
         var popup = f.Stack.SpawnUIScreen("SelectLanguagePopup", false, true)!;
+        // The chooser decides the mode when it opens; the test sets it after.
+        AssetBundleManager.Instance!.isFirstLaunchDetection = detecting;
         var component = popup.GetComponent<RecordingLanguagePopup>()!;
         Assert.Same(f.UI.CanvasUI, popup.Parent);
 

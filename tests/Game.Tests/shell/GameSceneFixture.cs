@@ -21,10 +21,13 @@ public sealed class GameSceneFixture : IDisposable
     readonly Action<Log.Level, string> recordLog;
 
     /// <param name="beforeInstall">Runs on a clean slate before the game is installed (open a data folder, write a child's file).</param>
-    public GameSceneFixture(Action? beforeInstall = null)
+    /// <param name="firstLaunch">Start as the first launch after installation; otherwise the first-launch
+    /// language flow counts as done, so no language screen or onboarding opens over the main screen.</param>
+    public GameSceneFixture(Action? beforeInstall = null, bool firstLaunch = false)
     {
         ClearStatics();
         beforeInstall?.Invoke();
+        if (!firstLaunch) MarkFirstLaunchDone();
         recordLog = (level, msg) => { if (level == Log.Level.Error) Errors.Add(msg); };
         Log.AddSink(recordLog);
         World = new World();
@@ -96,6 +99,14 @@ public sealed class GameSceneFixture : IDisposable
         ClearStatics();
     }
 
+    /// <summary>A later launch: the first-launch language flow and its onboarding are done.</summary>
+    internal static void MarkFirstLaunchDone()
+    {
+        Preferences.SetInt("IsSystemLanguageDetectFlowShow", 1);
+        Preferences.SetInt("AppLaunchCountForHelp", 3);
+        Preferences.SetInt("CurrentLaunchCountForInitalHelp", 4);
+    }
+
     internal static void ClearStatics()
     {
         StackManager.ResetStatics();
@@ -129,6 +140,9 @@ public sealed class GameSceneFixture : IDisposable
         // A touch device unless a test says otherwise (the desktop reports a keyboard device).
         Devices.Android = new FakeAndroidFacts();
         MainScreenNavigation.ResetStatics();
+        CharacterIntroController.ResetStatics();
+        MainScreenLionspine.instance = null;
+        DownloadingLanguage.Instance = null;
         EpisodeScrollNavigation.ResetStatics();
         Setting_Panel_New.Instance = null;
         Screen.Viewport = new RectF(0, 0, 1, 1);

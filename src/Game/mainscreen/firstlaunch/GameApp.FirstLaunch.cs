@@ -4,7 +4,20 @@ namespace Game;
 
 public static partial class GameApp
 {
-    // The launch flow starts after the stack, the main screen and the country service.
-    static partial void BuildGameFirstLaunch(GameSceneParts parts) =>
+    static partial void InstallFirstLaunch(World world)
+    {
+        SelectLanguagePopup.RegisterLayout();
+        InitialLanguageSelect.RegisterLayout();
+        PreferedLangugaeDownloadedPopup.RegisterLayout();
+        SlowInternetConnectionErrorPopup.RegisterLayout();
+        OnBoardingHelpPopup.RegisterLayout();
+    }
+
+    static partial void BuildGameFirstLaunch(GameSceneParts parts)
+    {
+        var intro = parts.MainScreen.FindChild("CharacterIntro") ?? new SceneObject("CharacterIntro", parts.MainScreen);
+        intro.AddComponent<CharacterIntroController>();
+        // The launch flow starts after the stack, the main screen and the country service.
         new SceneObject("SelectLangugaeFromSystemLangaugeController").AddComponent<SelectLangugaeFromSystemLangaugeController>();
+    }
 }

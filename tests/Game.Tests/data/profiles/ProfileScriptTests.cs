@@ -22,6 +22,7 @@ public sealed class ProfileScriptTests : IDisposable
     void Run(string steps)
     {
         Preferences.Open(dir);
+        Game.Tests.Shell.GameSceneFixture.MarkFirstLaunchDone(); // a later launch: no first-launch screens
         Preferences.SetInt("IsShowCharIntroOnLaunch", 0);
         Preferences.Save();
         using (var host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName })

@@ -31,8 +31,9 @@ public sealed class KeyboardStartTests : IDisposable
         host.Wait(17);
         Assert.Equal(KeyBoardIntialHelp.ScreenName, host.TopScreenName());
         host.Key(Key.A);
-        host.Wait(1);
-        Assert.Equal("MainScreen", host.TopScreenName());
+        host.Wait(1.5);
+        // Offline, the first launch goes on straight to the onboarding over the main screen.
+        Assert.Equal(OnBoardingHelpPopup.ScreenName, host.TopScreenName());
         Assert.True(host.FindObject("wifiObject")!.ActiveInHierarchy);
         Assert.Equal(1, Preferences.GetInt("CurrentLaunchCountForInitalHelp"));
     }
