@@ -82,6 +82,43 @@ public sealed class HeadlessDownloadTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dir, "assetpacks", "sound_it.pack")));
     }
 
+    [Fact]
+    public void A_start_with_French_saved_fetches_its_pack_from_the_delivery_service_and_makes_it_current()
+    {
+        BuildSettings.ClearOverrides(); // the shipped packs folder serves the delivery
+        Preferences.SetString("OtherLanguageName", "sound_fr");
+        Preferences.SetString("GameLanguageAfterDownload", "FR");
+        Preferences.SetString("currentLocaleCode", "FR");
+        var lines = new List<string>();
+        Action<Log.Level, string> sink = (_, m) => { lock (lines) lines.Add(m); };
+        Log.AddSink(sink);
+        try
+        {
+            var (code, report) = Run("""
+                wait 16
+                expect download sound_fr Downloaded
+                expect pref OtherLanguageName sound_fr
+                expect pref GameLanguageAfterDownload FR
+                """);
+            Assert.True(code == ScriptRunner.Done, report);
+        }
+        finally { Log.RemoveSink(sink); }
+        Assert.Equal(File.ReadAllBytes(Resources.FilePath("packs/sound_fr.pack")!), File.ReadAllBytes(Path.Combine(dir, "assetpacks", "sound_fr.pack")));
+        Assert.Contains("Asset Flow:SET currentLangBundle:sound_fr", lines);
+    }
+
+    [Fact]
+    public void A_first_start_saves_the_English_pack_and_language()
+    {
+        BuildSettings.ClearOverrides();
+        var (code, report) = Run("""
+            wait 16
+            expect pref OtherLanguageName englishsound_en
+            expect pref GameLanguageAfterDownload EN
+            """);
+        Assert.True(code == ScriptRunner.Done, report);
+    }
+
     [Theory]
     [InlineData("expect download sound_hi Downloaded", "none yet")]
     [InlineData("request sound_hi\nwait download sound_hi\nexpect download sound_hi Downloaded", "is Error")]
