@@ -6,11 +6,11 @@ namespace Game;
 /// The cut of a jigsaw board: every inner edge is a tab on one piece and the matching blank on its neighbour, border
 /// edges are straight. The same edge curve is used for both neighbours, so pieces fit without gaps. "style1" has
 /// classic round knobs on a narrow neck, "style2" softer, rounder bumps. Coordinates are y-down, in the piece's
-/// body units (0..width, 0..height); tabs reach at most <see cref="Reach"/> times the smaller side beyond the body.
+/// body units (0..width, 0..height); tabs and their outline reach at most <see cref="Reach"/> times the smaller side beyond the body.
 /// </summary>
 public sealed class JigsawCut
 {
-    public const float Reach = 0.32f;
+    public const float Reach = 0.35f;
 
     public int Rows { get; }
     public int Columns { get; }

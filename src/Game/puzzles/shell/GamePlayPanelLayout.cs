@@ -18,9 +18,6 @@ public static class GamePlayPanelLayout
 
         var bg = new SceneObject("GameplayBg", panel);
         bg.Rect.Stretch();
-        var sky = bg.AddComponent<Image>();
-        sky.Sprite = Resources.LoadSprite(GameplayArt.Sky);
-        sky.RaycastTarget = false;
         var land = new SceneObject("objBackground", bg);
         land.Rect.Anchors(0, 0, 0, 1).SetPivot(0, 0.5f).Sized(2272, 0);
         var li = land.AddComponent<Image>();

@@ -36,6 +36,8 @@ public static class GameplayArt
     {
         c.Save();
         c.ClipRect(r);
+        // The sky is part of the landscape, so the screen is filled once rather than twice.
+        DrawSky(c, r);
         float tileW = r.Width / 2, H = r.Height;
         Layer(c, r, tileW, H, 0.70f, 0.05f, 2, 0.3f, new SKColor(0xA5, 0xDE, 0x8C));
         Layer(c, r, tileW, H, 0.78f, 0.045f, 3, 1.1f, new SKColor(0x7A, 0xCF, 0x5E));
