@@ -256,7 +256,6 @@ public partial class ZuzoRoom_DemoScreen : Singleton<ZuzoRoom_DemoScreen>
 public sealed class LightAnimZuzoRoom : Component
 {
     public SceneObject? LightImage;
-    readonly Wait pointOne = Wait.Seconds(0.3f), pointFive = Wait.Seconds(1f);
 
     protected override void OnEnabled() => StartSequence(AnimateLights());
     protected override void OnDisabled() => StopAllSequences();
