@@ -263,3 +263,35 @@ public sealed class Zuzo_RoomAfterCurtainTests : IDisposable
         Assert.Equal("Intro/Zuzo_Room_Touch/Touch_Tummy1", MascotFixture.Current(z));
     }
 }
+
+public sealed class FamilyPageTimingTests : IDisposable
+{
+    readonly MascotFixture f = new();
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void Baby_zuzo_waves_for_half_a_second_less_than_his_hello_then_the_light_fades_and_the_room_slides_back()
+    {
+        f.StepSeconds(0.3);
+        MainScreen_Zuzo.Instance!.LoadZuzoRoom();
+        f.Game.Step(2);
+        var room = Zuzo_Room.Live!;
+        room.screen_Family!.SetActive(true);
+        room.screentocall = "family";
+        var fam = room._family_anim_script!;
+        var baby = fam._babyzuzo!.GetChild(0);
+        baby.GetComponent<AudioSource>()!.Clip = AudioClip.Silent("Hello_Baby", 1.5f);
+        fam._charactertoPlay = Family_Characters._babyzuzo;
+        fam.StartCharacterAnimation();
+        var anim = baby.GetComponent<Animator>()!;
+        f.StepSeconds(0.55);
+        Assert.True(anim.GetBool("Hi_Anim"));
+        f.StepSeconds(0.3 + 1.0 - 0.1); // 0.3 s label, then the clip's length less 0.5 s
+        Assert.True(anim.GetBool("Hi_Anim"));
+        f.StepSeconds(0.15);
+        Assert.False(anim.GetBool("Hi_Anim"));
+        f.StepSeconds(0.35 + 0.3 + 0.6); // the 0.35 s pause, the 0.3 s fade, the 0.5 s slide back
+        Assert.Equal("main", room.screentocall);
+        Assert.False(room.screen_Family.ActiveSelf);
+    }
+}
