@@ -141,6 +141,7 @@ public sealed class GameSceneFixture : IDisposable
         Devices.Android = new FakeAndroidFacts();
         MainScreenNavigation.ResetStatics();
         CharacterIntroController.ResetStatics();
+        SelectLangugaeFromSystemLangaugeController.OnlineProbe = null;
         MainScreenLionspine.instance = null;
         DownloadingLanguage.Instance = null;
         EpisodeScrollNavigation.ResetStatics();

@@ -286,7 +286,7 @@ public partial class SelectLanguagePopup : Component
         }
         if (k != CurrentCode)
         {
-            var online = InternetConnectionController.Instance.IsInternetAvailable();
+            var online = SelectLangugaeFromSystemLangaugeController.Online;
             if (!online && detection) { CommonPopup.Show(CommonPopup.Kind.NoNetwork); return; }
             var pack = lm?.GetAssetBundleNameFromCountryCode(k.ToUpperInvariant()) ?? AssetBundleManager.engBundleName;
             if (k == "EN")

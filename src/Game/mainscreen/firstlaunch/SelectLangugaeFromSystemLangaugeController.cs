@@ -21,6 +21,11 @@ public sealed partial class SelectLangugaeFromSystemLangaugeController : Singlet
     public const string DetectFlowShownKey = "IsSystemLanguageDetectFlowShow";
     public const string AppLaunchKey = "AppLaunchCountForHelp";
 
+    /// <summary>Stands in for the connectivity service in tests.</summary>
+    internal static Func<bool>? OnlineProbe;
+
+    internal static bool Online => OnlineProbe?.Invoke() ?? InternetConnectionController.Instance.IsInternetAvailable();
+
     /// <summary>The live flow, without making one.</summary>
     public static SelectLangugaeFromSystemLangaugeController? Live => HasInstance ? Instance : null;
 
@@ -95,7 +100,7 @@ public sealed partial class SelectLangugaeFromSystemLangaugeController : Singlet
     public IEnumerator SystemLanguageDetectFlow(bool IsKeyboardShowing)
     {
         yield return Wait.Seconds(IsKeyboardShowing ? 0 : 0.8f);
-        if (!InternetConnectionController.Instance.IsInternetAvailable())
+        if (!Online)
         {
             yield return Wait.Seconds(0.3f);
             InvokeSpawnChangeLanguageInitialHelp();
