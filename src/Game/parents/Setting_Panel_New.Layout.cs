@@ -91,6 +91,7 @@ public static class SettingHubLayout
             var panel = holder.AddComponent<Image>();
             panel.Sprite = Resources.LoadSprite(UiKit.Root + "Panel/parents");
             if (name == "SettingContent") ParentsPagesLayout.BuildSettingsTab(holder);
+            if (name == "HomeContent") SettingHomeLayout.Build(holder);
             holder.SetActive(false);
             if (name == "HomeContent") hub.HomeContent = holder;
             else if (name == "SettingContent") hub.SettingContent = holder;

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Game.Tests.Parents;
+
+public class SettingHomeTests : IDisposable
+{
+    readonly Game.Tests.Data.DataFolder data = new();
+
+    public SettingHomeTests()
+    {
+        data.InstallGame();
+        data.Frames(30);
+        InputController.Instance.EnableInput();
+    }
+
+    public void Dispose()
+    {
+        ShopController.IsValidCountryForShop = false;
+        GameDataManager.IsRateUsFlowEnable = true;
+        data.Dispose();
+    }
+
+    Setting_Home OpenHome()
+    {
+        var hub = StackManager.Instance.SpawnUIScreen(Setting_Panel_New.ScreenName, false, true)!.GetComponent<Setting_Panel_New>()!;
+        data.Frames(2);
+        return hub.HomeContent!.GetComponent<Setting_Home>()!;
+    }
+
+    float X(Setting_Home home) => home.instagramContent!.Rect.AnchoredPosition.X;
+
+    [Theory]
+    [InlineData(true, new[] { -284f, -568f, 0f })]
+    [InlineData(false, new[] { -285f, 0f, -285f })]
+    public void The_carousel_advances_every_five_and_a_half_seconds_through_its_pages(bool shop, float[] xs)
+    {
+        ShopController.IsValidCountryForShop = shop;
+        if (SelectLangugaeFromSystemLangaugeController.HasInstance) SelectLangugaeFromSystemLangaugeController.Instance.LaunchCountForInitalHelp = 2;
+        var home = OpenHome();
+        Assert.Equal(shop ? 3 : 2, home.PageCount);
+        Assert.Equal(0, X(home));
+        foreach (var x in xs)
+        {
+            data.Frames((int)(5.5 * 60) + 40);
+            Assert.Equal(x, X(home), 1);
+        }
+    }
+
+    [Fact]
+    public void Positions_and_swipes_give_their_pages_and_a_swipe_never_passes_the_last_page()
+    {
+        var home = OpenHome();
+        Assert.False(home.ThreePages);
+        Assert.Equal(1, home.PageAt(0.5f));
+        Assert.Equal(2, home.PageAt(0.51f));
+        home.OnValueChanged_Scroll(new Vector2(0.6f, 0));
+        data.Frames(30);
+        Assert.Equal(2, home.instCurrentPage);
+        home.OnValueChanged_Scroll(new Vector2(0.9f, 0));
+        data.Frames(30);
+        Assert.Equal(2, home.instCurrentPage);
+        Assert.Equal(-285, X(home), 1);
+    }
+
+    [Fact]
+    public void Three_pages_read_thirds_of_the_scroll()
+    {
+        ShopController.IsValidCountryForShop = true;
+        if (SelectLangugaeFromSystemLangaugeController.HasInstance) SelectLangugaeFromSystemLangaugeController.Instance.LaunchCountForInitalHelp = 2;
+        var home = OpenHome();
+        Assert.Equal((1, 2, 2, 3), (home.PageAt(0.32f), home.PageAt(0.33f), home.PageAt(0.65f), home.PageAt(0.66f)));
+    }
+
+    [Fact]
+    public void Without_rating_and_video_only_the_second_social_row_shows_and_some_languages_get_the_parents_line()
+    {
+        GameDataManager.IsRateUsFlowEnable = false;
+        Preferences.SetInt("IsDeviceSupportVideo", 0);
+        var home = OpenHome();
+        home.SetlanguageText();
+        Assert.Equal((false, false, false, false, false, true),
+            (home.btnRateUs!.ActiveSelf, home.btnRateUs_2!.ActiveSelf, home.btnOurstory!.ActiveSelf, home.btnOurstory_2!.ActiveSelf, home.SocialPanel!.ActiveSelf, home.SocialPanel_2!.ActiveSelf));
+        LocaleManager.Instance!.ChangeLocale("TE");
+        home.UpdateForParentText();
+        Assert.True(home.txt_parent!.ActiveSelf);
+        Assert.False(home.txt_Tovik!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_link_without_an_address_opens_nothing()
+    {
+        var urls = new FakeUrlOpener();
+        var before = Devices.Urls;
+        Devices.Urls = urls;
+        try
+        {
+            var home = OpenHome();
+            home.onPrintAbleButtonClicked(home.btnRateUs!);
+            data.Frames(40);
+            Assert.Empty(urls.Opened);
+            BuildSettings.Override("PrintablesUrl", "https://example.org/colouring");
+            InputController.Instance.EnableInput();
+            home.onPrintAbleButtonClicked(home.btnRateUs!);
+            data.Frames(40);
+            Assert.Equal(new[] { "https://example.org/colouring" }, urls.Opened);
+        }
+        finally { Devices.Urls = before; }
+    }
+}
