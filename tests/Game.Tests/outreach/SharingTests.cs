@@ -76,3 +76,69 @@ public sealed class SharingTests : IDisposable
         Assert.Equal(NativeShareController.PictureName, Path.GetFileName(Share("General").FilePath));
     }
 }
+
+/// <summary>The text shares of the share buttons and the report card.</summary>
+public sealed class TextShareTests : IDisposable
+{
+    readonly FakeAndroidFacts facts = new();
+    readonly FakeShareSheet sheet = new();
+    readonly GameSceneFixture f;
+
+    public TextShareTests()
+    {
+        f = new GameSceneFixture(() => { Devices.Android = facts; Devices.Share = sheet; });
+        f.Step(2);
+    }
+
+    public void Dispose()
+    {
+        NetworkSettings.Reachable = true;
+        f.Dispose();
+    }
+
+    SharingOnMedia Buttons()
+    {
+        var b = new SceneObject("ShareButtons").AddComponent<SharingOnMedia>();
+        f.Step(1);
+        InputController.Instance.EnableInput();
+        return b;
+    }
+
+    [Fact]
+    public void The_messenger_button_shares_offline_when_its_app_is_installed_and_the_others_do_not()
+    {
+        facts.InstalledApps.Add("com.whatsapp");
+        facts.InstalledApps.Add("com.facebook.katana");
+        NetworkSettings.Reachable = false;
+        var b = Buttons();
+        b.ShareOnWhatsapp();
+        f.StepSeconds(0.4);
+        var s = Assert.Single(sheet.Shared);
+        Assert.Equal("com.whatsapp", s.TargetApp);
+        Assert.Equal(b.WhatsappShareText + ConstantData.RATE_US, s.Text);
+        InputController.Instance.EnableInput();
+        b.FacebookSharing();
+        f.StepSeconds(0.4);
+        Assert.Single(sheet.Shared);
+    }
+
+    [Fact]
+    public void An_app_that_is_not_installed_gets_the_general_text_through_the_whole_sheet()
+    {
+        var b = Buttons();
+        b.ShareOnGmail();
+        f.StepSeconds(0.4);
+        var s = Assert.Single(sheet.Shared);
+        Assert.Null(s.TargetApp);
+        Assert.Equal(b.GeneralShareText + ConstantData.RATE_US, s.Text);
+    }
+
+    [Fact]
+    public void The_report_card_shares_its_line_with_the_store_link()
+    {
+        ReportSharing.CallingSharingReport();
+        var s = Assert.Single(sheet.Shared);
+        Assert.Equal(ReportSharing.Message + ConstantData.RATE_US, s.Text);
+        Assert.Null(s.TargetApp);
+    }
+}
