@@ -21,6 +21,8 @@ sealed class DataFolder : IDisposable
         BuildSettings.ClearOverrides();
         // A touch device: a keyboard device opens the key help at every start.
         Devices.Android = new FakeAndroidFacts();
+        // A lock of an earlier world ends by a call that world no longer makes.
+        InputController.ResetStatics();
         Preferences.Open(Dir);
         World = new World();
     }

@@ -80,6 +80,9 @@ public partial class EditUserDetails : Component
         }
         Preferences.SetInt(ProfileKeys.IsFirstTimeUserAdd, 1);
         OnEditUserDetails?.Invoke(newName, OldName);
+        // The file is already renamed: the active child must follow it even when no list row did.
+        if (Preferences.GetString(GameDataManager.CurrentActiveFileKey, ChildDocument.DefaultChildName) == OldName)
+            Preferences.SetString(GameDataManager.CurrentActiveFileKey, newName);
         UserChangebtnMainScreen.Refresh();
         return result;
     }

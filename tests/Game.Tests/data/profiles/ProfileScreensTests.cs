@@ -156,6 +156,22 @@ public class ProfileScreensTests : IDisposable
     }
 
     [Fact]
+    public void Renaming_the_active_child_without_the_list_open_still_moves_its_name()
+    {
+        StudentDetailSet.NameThtNeedEdit = "Child 1";
+        var edit = StackManager.Instance.SpawnUIScreen(EditUserDetails.ScreenName, false, true)!.GetComponent<EditUserDetails>()!;
+        data.Frames(2);
+        edit.InputField!.Text = "Eli";
+        edit.OnSaveBtnClick();
+        data.Frames(40);
+        Assert.Equal("Eli", Active);
+        Assert.Equal(new[] { "Eli" }, Listed);
+        GameDataManager.Instance.SaveStudentData();
+        Assert.False(File.Exists(data.PathOf("Child 1.xml")));
+        Assert.True(File.Exists(data.PathOf("Eli.xml")));
+    }
+
+    [Fact]
     public void Deleting_the_active_child_makes_the_first_listed_active_and_one_child_stays()
     {
         var list = OpenList();

@@ -15,7 +15,11 @@ public class ReportCardTests : IDisposable
         data.Frames(30);
     }
 
-    public void Dispose() => data.Dispose();
+    public void Dispose()
+    {
+        KeyboardNavigationController.isKeyBoardNavigation = false;
+        data.Dispose();
+    }
 
     static XElement Record(string image, string piece, string? mode = null, string? time = "10:00:00 AM", string date = "05-03-2026")
     {
