@@ -181,6 +181,25 @@ public sealed class JigsawPlayTests : IDisposable
     }
 
     [Fact]
+    public void The_hint_hand_takes_no_press_and_points_at_nothing_without_a_piece_in_view()
+    {
+        var g = j.Open();
+        g.StopHelp();
+        g.HandHelp();
+        Assert.NotNull(g.Hint);
+        Assert.False(g.Hint!.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+        Assert.False(g.HintObject!.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+        Assert.StartsWith(Draggable.HolderPrefix, g.HintStartObject!.Name);
+
+        // The tray scrolled so far that no holder is in view: no hand, even with the last start piece placed.
+        g.StopHelp();
+        g.HintStartObject!.Name = "Correct";
+        g.AnsPanel!.Rect.AnchoredPosition += new Vector2(0, 3000);
+        g.HandHelp();
+        Assert.Null(g.Hint);
+    }
+
+    [Fact]
     public void The_report_keeps_40_records_dropping_the_oldest()
     {
         var g = j.Open();

@@ -17,7 +17,8 @@ public sealed partial class PuzzleGameplay
         btnChangePieces?.SetActive(false);
         RemoveHandlers();
         CancelCall(nameof(AnimationForBlackboxPiece));
-        if (ConstantData.isReportGenerate) SaveDataToXml(TotalSeconds, 100);
+        // The record, the timer and the played flags go to the file in one save.
+        if (ConstantData.isReportGenerate) AppendReport();
         CancelCall(nameof(SetTimerProgress));
         TotalSeconds = 0;
         JigsawProgressStore.SetSeconds(MainElementNameForXML, ImageBundleName, ImageName, 0, save: false);
@@ -111,6 +112,12 @@ public sealed partial class PuzzleGameplay
     /// <summary>Appends the report record (at most 40 stay, the oldest goes first) and saves when reports are on.</summary>
     public void SaveDataToXml(double Totalseconds, int completionPer)
     {
+        AppendReport();
+        if (ConstantData.isReportGenerate) GameDataManager.Instance.SaveStudentData();
+    }
+
+    void AppendReport()
+    {
         var now = DateTime.Now;
         var record = new XElement(ChildDocument.ReportRecord,
             new XAttribute("ImageName", ImageName),
@@ -119,7 +126,6 @@ public sealed partial class PuzzleGameplay
             new XAttribute("Date", now.ToString("dd-MM-yyyy", CultureInfo.InvariantCulture)),
             new XAttribute("PuzzlePiece", PuzzleType));
         ChildDocument.AppendReportRecord(GameDataManager.StudentData, record);
-        if (ConstantData.isReportGenerate) GameDataManager.Instance.SaveStudentData();
     }
 
     // ---- Next ----
