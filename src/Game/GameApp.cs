@@ -217,17 +217,8 @@ public static partial class GameApp
         return obj;
     }
 
-    /// <summary>The main screen's object with its content panel; its buttons come with the main screen.</summary>
-    static SceneObject BuildMainScreen(SceneObject parent)
-    {
-        var main = new SceneObject("MainScreen", parent);
-        main.Rect.Stretch();
-        UiKit.Background(main, "day", name: "Sky");
-        var content = new SceneObject("MainScreen-Content", main);
-        content.Rect.Stretch();
-        main.AddComponent<MainMenu>();
-        return main;
-    }
+    /// <summary>The main screen, the bottom of the stack, with its whole layout.</summary>
+    static SceneObject BuildMainScreen(SceneObject parent) => MainMenu.BuildLayout(parent);
 
     static void DrawCloud(SKCanvas c, float x, float y, float s, SKPaint p)
     {

@@ -140,7 +140,7 @@ public static class BootLayout
         var enableLogo = logoRoot.AddComponent<EnableLogo>();
         enableLogo.logo = logo;
         enableLogo.AnimationController = controller;
-        var logoAnim = logoRoot.AddComponent<LogoAnimation>();
+        var logoAnim = logoRoot.AddComponent<BootLogoPlayer>();
         logoAnim.target = logo;
         logoAnim.popAt = LogoShowsAt;
         logoAnim.events.Add((LogoShowsAt, nameof(EnableLogo.EnableLogoImage)));

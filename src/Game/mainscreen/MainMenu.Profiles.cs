@@ -37,8 +37,9 @@ public sealed partial class MainMenu
     /// <summary>Reads the active child's document again, then shows the collection button when it holds rewards.</summary>
     public IEnumerator CheckShowcaseBtn()
     {
-        GameDataManager.StudentData = XMLParser.ParseXML(Preferences.GetString(GameDataManager.CurrentActiveFileKey, ChildDocument.DefaultChildName) + ".xml",
-            XMLParser.FileLocation.PersistantResource, true, false) ?? GameDataManager.StudentData;
+        // The stored name goes through the data store's checks before it becomes a file name.
+        var name = GameDataManager.ActiveChildName();
+        GameDataManager.StudentData = XMLParser.ParseXML(ChildNames.FileName(name), XMLParser.FileLocation.PersistantResource, true, false) ?? GameDataManager.StudentData;
         yield return Wait.Until(() => GameDataManager.StudentData != null);
         var rewards = new[] { ChildDocument.Stickers, ChildDocument.Gifts, ChildDocument.Stamps }
             .Any(s => ChildDocument.Section(GameDataManager.StudentData, s)?.HasElements == true);

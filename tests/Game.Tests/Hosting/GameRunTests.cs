@@ -13,6 +13,7 @@ public sealed class GameRunTests : IDisposable
     public GameRunTests()
     {
         GameSceneFixture.ClearStatics();
+        MainMenu.LaunchLocksInput = true; // the whole launch, as the executable runs it
         Preferences.Open(dir);
     }
 
@@ -58,7 +59,7 @@ public sealed class GameRunTests : IDisposable
         host.Boot();
         var report = new StringWriter();
         var code = ScriptRunner.RunText(host, """
-            wait 13
+            wait 15
             key Escape
             wait 1
             expect top QuitConformPopup

@@ -180,7 +180,7 @@ public class SaveUpgradeTests : IDisposable
         var prefs = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, JsonElement>>>(File.ReadAllText(data.PathOf("preferences.json")))!;
         // Launch counters count every start, so a run that was cut short counts one more.
         // Launch counters and the first-launch flow follow the starts, so a run that was cut short differs there.
-        string[] perLaunch = { "LastOpenedDate", "CurrentLaunchCountForInitalHelp", "IsSystemLanguageDetectFlowShow", "AppLaunchCountForHelp", "LanguageDetectionCompleted", "MainScreenPembaAnim" };
+        string[] perLaunch = { "LastOpenedDate", "CurrentLaunchCountForInitalHelp", "IsSystemLanguageDetectFlowShow", "AppLaunchCountForHelp", "LanguageDetectionCompleted", "MainScreenPembaAnim", "ChangeLanguageButtonSessionCount" };
         foreach (var kind in prefs.Values) foreach (var key in perLaunch) kind.Remove(key);
         parts.Add(JsonSerializer.Serialize(prefs));
         return string.Join("\n----\n", parts);

@@ -62,6 +62,7 @@ public sealed class HomeScreenCharactersTests : IDisposable
     public void SayHi_speaks_only_once_the_main_screen_has_started()
     {
         Engine.Audio.Log.Clear();
+        MainMenu.DoStartGame = false; // the main screen sets it as it starts
         Lion.LionHiAfterPopup();
         Assert.Equal("Swing_Hi", Current(LionG));
         f.StepSeconds(2);

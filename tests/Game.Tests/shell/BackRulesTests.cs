@@ -9,7 +9,7 @@ public sealed class BackRulesTests : IDisposable
 
     public BackRulesTests()
     {
-        foreach (var n in new[] { "Gameplay-PuzzleMode", "DragAndMatchObject", "AllJigsawPuzzleTypeEpisode", "LanguageChangePopup",
+        foreach (var n in new[] { "Gameplay-PuzzleMode", "Gameplay-GuessObject", "AllJigsawPuzzleTypeEpisode", "LanguageChangePopup",
                      "Setting_ScreenNew", "Dropdown List", "SlowInternetConnectionErrorPopup", "TestPopup" })
             GameSceneFixture.RegisterWindow(n);
         f.StepSeconds(1);
@@ -21,7 +21,7 @@ public sealed class BackRulesTests : IDisposable
 
     [Theory]
     [InlineData("Gameplay-PuzzleMode", "AllJigsawPuzzleTypeEpisode")]
-    [InlineData("DragAndMatchObject", "MainScreen")]
+    [InlineData("Gameplay-GuessObject", "MainScreen")]
     public void In_a_game_back_shows_the_toast_and_a_second_back_returns_to_the_main_screen(string game, string topAtEnd)
     {
         var screen = Open(game);

@@ -23,9 +23,11 @@ public sealed class GameSceneFixture : IDisposable
     /// <param name="beforeInstall">Runs on a clean slate before the game is installed (open a data folder, write a child's file).</param>
     /// <param name="firstLaunch">Start as the first launch after installation; otherwise the first-launch
     /// language flow counts as done, so no language screen or onboarding opens over the main screen.</param>
-    public GameSceneFixture(Action? beforeInstall = null, bool firstLaunch = false)
+    /// <param name="launchLock">Whether the main screen's launch locks input until its logo ends (off unless a test looks at the launch).</param>
+    public GameSceneFixture(Action? beforeInstall = null, bool firstLaunch = false, bool launchLock = false)
     {
         ClearStatics();
+        MainMenu.LaunchLocksInput = launchLock;
         beforeInstall?.Invoke();
         if (!firstLaunch) MarkFirstLaunchDone();
         recordLog = (level, msg) => { if (level == Log.Level.Error) Errors.Add(msg); };
@@ -119,6 +121,10 @@ public sealed class GameSceneFixture : IDisposable
         StoreEventManager.Instance = null;
         StudentDetailSet.OnChangeUser = null;
         Application.Reset();
+        MainMenu.ResetStatics();
+        // Scene tests start with input free; the launch's own lock is tested where asked for.
+        MainMenu.LaunchLocksInput = false;
+        CharacterIntroController.Instance = null;
         ParticleSpawner.ResetStatics();
         ResolutionDetector.ResetStatics();
         CanvasAutoScalar.ResetStatics();

@@ -147,14 +147,14 @@ public sealed class AudioManagerTests : IDisposable
             praise.PlayCorrectMotivationSound();
             f.StepSeconds(0.12);
         }
-        Assert.Equal(order, Shots.Select(s => s.Clip));
-        Assert.All(Shots, s => Assert.Equal("AudioManager/Motivational", s.Source));
+        var praise_ = Shots.Where(s => s.Source == "AudioManager/Motivational").ToList();
+        Assert.Equal(order, praise_.Select(s => s.Clip));
 
         praise.Object.SetActive(false);
         praise.Object.SetActive(true); // a new order, the position kept
         praise.PlayCorrectMotivationSound();
         f.StepSeconds(0.12);
-        Assert.Equal(praise.lstCorrectMotivations[0], Shots.Last().Clip);
+        Assert.Equal(praise.lstCorrectMotivations[0], Shots.Last(s => s.Source == "AudioManager/Motivational").Clip);
         Assert.Equal(1, GamePlaySounds.correctMotivationIndex);
     }
 

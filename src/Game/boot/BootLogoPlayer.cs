@@ -7,7 +7,7 @@ namespace Game;
 /// The boot logo's animation: it pops the logo in and lets it float gently, and raises its keyed events
 /// (bound in the scene) as their times pass.
 /// </summary>
-public sealed class LogoAnimation : Component, IUpdatable
+public sealed class BootLogoPlayer : Component, IUpdatable
 {
     /// <summary>The rectangle that pops and floats.</summary>
     public SceneObject? target;
