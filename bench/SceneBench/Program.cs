@@ -37,6 +37,14 @@ foreach (var file in files)
         var cl = CommandLine.Parse(["--headless", "--data-dir", data, "--size", size, "--lang", "en", "--country", "in"]);
         cl.Apply();
         Preferences.Open(data);
+        // A later launch, so the first-launch language screens do not stand over the screens measured;
+        // the first-launch script measures those.
+        if (!Path.GetFileName(file).Contains("first-launch", StringComparison.Ordinal))
+        {
+            Preferences.SetInt("IsSystemLanguageDetectFlowShow", 1);
+            Preferences.SetInt("AppLaunchCountForHelp", 3);
+            Preferences.SetInt("CurrentLaunchCountForInitalHelp", 4);
+        }
         BuildSettings.Load(data);
         var script = ScriptRunner.ParseFile(file);
         using var host = new BenchHost(Game.GameApp.Install, cl.Width, cl.Height);

@@ -10,7 +10,7 @@ public static class FirstLaunchArt
     public const string Item = Root + "Item", ItemSelected = Root + "ItemSelected", Card = Root + "Card", CardSelected = Root + "CardSelected";
     public const string Check = Root + "Check", CheckEmpty = Root + "CheckEmpty", Feedback = Root + "Feedback", ShadowTop = Root + "ShadowTop", ShadowBottom = Root + "ShadowBottom";
     public const string Globe = Root + "Globe", Slow = Root + "Slow", Ribbon = Root + "Ribbon", Story = Root + "Story", VideoCard = Root + "VideoCard";
-    public const string Father = Root + "Father", Mother = Root + "Mother", Paw = Root + "Paw", PlayIcon = Root + "PlayIcon";
+    public const string PlayIcon = Root + "PlayIcon";
     public static readonly string[] ImpactTiles = { Root + "Impact/Shapes", Root + "Impact/Colours", Root + "Impact/Memory", Root + "Impact/Words" };
 
     static readonly SKColor Ink = new(0x2C, 0x4A, 0x74);
@@ -34,9 +34,6 @@ public static class FirstLaunchArt
         Add(Story, 300, 220, DrawStory);
         Add(VideoCard, 300, 200, DrawVideoCard);
         Add(PlayIcon, 100, 100, (c, r) => { KitPaint.CandyCircle(c, r, KitColors.Coral); using var p = new SKPath(); var u = r.Width / 100f; p.MoveTo(r.Left + 40 * u, r.Top + 30 * u); p.LineTo(r.Left + 72 * u, r.Top + 48 * u); p.LineTo(r.Left + 40 * u, r.Top + 66 * u); p.Close(); using var f = KitPaint.Fill(SKColors.White); c.DrawPath(p, f); });
-        Add(Father, 220, 300, (c, r) => DrawParent(c, r, father: true));
-        Add(Mother, 200, 280, (c, r) => DrawParent(c, r, father: false));
-        Add(Paw, 60, 90, DrawPaw);
         for (int i = 0; i < ImpactTiles.Length; i++) { var k = i; Add(ImpactTiles[k], 180, 180, (c, r) => DrawImpact(c, r, k)); }
     }
 
@@ -175,61 +172,6 @@ public static class FirstLaunchArt
         using var sun = KitPaint.Fill(KitColors.Sunny);
         c.DrawCircle(screen.Right - 46, screen.Top + 40, 18, sun);
         c.Restore();
-    }
-
-    static void DrawParent(SKCanvas c, SKRect r, bool father)
-    {
-        var body = father ? new SKColor(0xE8, 0x95, 0x22) : new SKColor(0xF9, 0xC0, 0x5A);
-        var mane = father ? new SKColor(0x8E, 0x3A, 0x0B) : new SKColor(0xE0, 0x8A, 0x2E);
-        var dark = KitPaint.Outline(body);
-        var s = r.Width / 220f;
-        var cx = r.MidX;
-        using var line = KitPaint.Line(dark, 6 * s);
-        using var fill = KitPaint.Fill(body);
-        using var light = KitPaint.Fill(new SKColor(0xFF, 0xE1, 0xA6));
-        var torso = SKRect.Create(cx - 56 * s, r.Top + 150 * s, 112 * s, 140 * s);
-        c.DrawOval(torso, fill); c.DrawOval(torso, line);
-        c.DrawOval(SKRect.Inflate(torso, -28 * s, -34 * s), light);
-        var head = new SKPoint(cx, r.Top + 100 * s);
-        using var maneFill = KitPaint.Fill(mane);
-        var maneR = (father ? 84 : 70) * s;
-        c.DrawCircle(head, maneR, maneFill);
-        using var maneLine = KitPaint.Line(KitPaint.Outline(mane), 6 * s);
-        c.DrawCircle(head, maneR, maneLine);
-        c.DrawOval(head.X, head.Y, 56 * s, 52 * s, fill); c.DrawOval(head.X, head.Y, 56 * s, 52 * s, line);
-        using var eye = KitPaint.Fill(new SKColor(0x3B, 0x24, 0x14));
-        c.DrawOval(head.X - 20 * s, head.Y - 6 * s, 7 * s, 9 * s, eye);
-        c.DrawOval(head.X + 20 * s, head.Y - 6 * s, 7 * s, 9 * s, eye);
-        using var smile = KitPaint.Line(new SKColor(0x6B, 0x3A, 0x1E), 4 * s);
-        using (var m = new SKPath()) { m.MoveTo(head.X - 14 * s, head.Y + 22 * s); m.QuadTo(head.X, head.Y + 32 * s, head.X + 14 * s, head.Y + 22 * s); c.DrawPath(m, smile); }
-        c.DrawOval(head.X, head.Y + 10 * s, 9 * s, 6 * s, eye);
-        if (father)
-        {
-            // Glasses.
-            using var frame = KitPaint.Line(new SKColor(0x2C, 0x4A, 0x74), 4 * s);
-            c.DrawCircle(head.X - 20 * s, head.Y - 6 * s, 15 * s, frame);
-            c.DrawCircle(head.X + 20 * s, head.Y - 6 * s, 15 * s, frame);
-            c.DrawLine(head.X - 5 * s, head.Y - 8 * s, head.X + 5 * s, head.Y - 8 * s, frame);
-        }
-        else
-        {
-            // A flower by the ear.
-            var fx = head.X + 52 * s; var fy = head.Y - 48 * s;
-            using var petal = KitPaint.Fill(KitColors.Pink);
-            for (int i = 0; i < 5; i++) { var a = i * MathF.PI * 2 / 5; c.DrawCircle(fx + MathF.Cos(a) * 11 * s, fy + MathF.Sin(a) * 11 * s, 8 * s, petal); }
-            using var mid = KitPaint.Fill(KitColors.Sunny);
-            c.DrawCircle(fx, fy, 7 * s, mid);
-        }
-    }
-
-    static void DrawPaw(SKCanvas c, SKRect r)
-    {
-        var body = new SKColor(0xF7, 0xB0, 0x45);
-        using var fill = KitPaint.Fill(body);
-        using var line = KitPaint.Line(KitPaint.Outline(body), 5);
-        var arm = SKRect.Create(r.MidX - 15, r.Top + 22, 30, r.Height - 26);
-        c.DrawRoundRect(arm, 15, 15, fill); c.DrawRoundRect(arm, 15, 15, line);
-        c.DrawCircle(r.MidX, r.Top + 22, 20, fill); c.DrawCircle(r.MidX, r.Top + 22, 20, line);
     }
 
     /// <summary>What children learn here: shapes, colours, memory and words, one round tile each.</summary>

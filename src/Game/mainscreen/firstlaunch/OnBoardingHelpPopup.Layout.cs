@@ -32,7 +32,8 @@ public sealed partial class OnBoardingHelpPopup
         g.StartingAnimation = zuzo ? "Intro/Idle" : "500minllion/PB_N_500M_Idle";
         g.StartingLoop = true;
         g.RaycastTarget = false;
-        g.SortingOrder = 1;
+        // In front of the parents, who stand behind them.
+        g.SortingOrder = 5;
         var c = figure.AddComponent<OnboardingCharacters>();
         c.isZuzo = zuzo;
         c.yeah = AudioClip.Load("Audio/Sfx/yeah");
@@ -40,28 +41,27 @@ public sealed partial class OnBoardingHelpPopup
         return figure;
     }
 
-    /// <summary>A parent who comes in on the second page and waves: the holder, the waving figure with its
-    /// "Hi_Anim" trigger, the picture and its paw.</summary>
-    static SceneObject Parent(SceneObject parent, string name, string figureName, string sprite, float x, float w, float h, float pawX)
+    /// <summary>A parent of Zuzo's family who comes in on the second page and waves: the holder, the waving
+    /// figure with its "Hi_Anim" trigger, and the family member drawn by the cast's skeleton.</summary>
+    static SceneObject Parent(SceneObject parent, string name, string figureName, string member, float x, float scale)
     {
         var holder = new SceneObject(name, parent);
         holder.Rect.Sized(0, 0).At(x, -600);
         var figure = new SceneObject(figureName, holder);
-        figure.Rect.SetPivot(0.5f, 0).Sized(w, h);
-        var paw = new SceneObject("Paw", figure);
-        paw.Rect.SetPivot(0.5f, 0).Sized(46, 70).At(pawX, -10);
-        Picture(paw, FirstLaunchArt.Paw);
-        var body = new SceneObject("Body", figure);
-        body.Rect.Stretch();
-        Picture(body, sprite);
-        var wave = new AnimationClip { Name = "Hi", Length = 1.2f }
-            .Curve(AnimatedProperty.Rotation, "Paw", (0, 0), (0.2f, 40), (0.4f, 10), (0.6f, 40), (0.8f, 10), (1.0f, 40), (1.2f, 0))
-            .Curve(AnimatedProperty.PositionY, "Paw", (0, -10), (0.2f, 40), (1.0f, 40), (1.2f, -10));
-        var idle = new AnimationClip { Name = "Idle", Length = 1 };
+        figure.Rect.Sized(0, 0);
+        var body = new SceneObject(member, figure);
+        body.Rect.Sized(0, 0).Scaled(scale);
+        var g = body.AddComponent<SkeletonGraphic>();
+        g.DataPath = BootLayout.LionPath;
+        g.StartingAnimation = "Family/" + member + "_Idle";
+        g.StartingLoop = true;
+        g.RaycastTarget = false;
+        g.SortingOrder = 1;
+        var hop = new AnimationClip { Name = "Hi", Length = 1.2f }.Curve(AnimatedProperty.PositionY, member, (0, 0), (0.3f, 16), (0.6f, 0), (0.9f, 16), (1.2f, 0));
         figure.AddComponent<Animator>().Controller = new AnimatorController { Name = figureName }
             .Parameter("Hi_Anim", AnimatorParameterType.Trigger)
-            .State("Idle", idle)
-            .State("Hi", wave)
+            .State("Idle", new AnimationClip { Name = "Idle", Length = 1 })
+            .State("Hi", hop)
             .Transition(null, "Hi", null, new AnimatorCondition("Hi_Anim", ConditionMode.If))
             .Transition("Hi", "Idle", 1);
         return holder;
@@ -126,8 +126,8 @@ public sealed partial class OnBoardingHelpPopup
         story.SetActive(false);
 
         // The parents come in on the second page, behind the children.
-        var father = Parent(content, "Father", "Father_Hi_Pose", FirstLaunchArt.Father, 455, 176, 240, -70);
-        var mother = Parent(content, "Mother", "Mom", FirstLaunchArt.Mother, -400, 160, 224, 64);
+        var father = Parent(content, "Father", "Father_Hi_Pose", "Father", 455, 0.6f);
+        var mother = Parent(content, "Mother", "Mom", "Mother", -400, 0.55f);
         // Behind the page's texts.
         father.SetSiblingIndex(screens.GetSiblingIndex());
         mother.SetSiblingIndex(screens.GetSiblingIndex());

@@ -159,7 +159,15 @@ public sealed partial class OnBoardingHelpPopup : Component
             parent.Rect.AnchoredPosition = new Vector2(x, -600);
             parent.Rect.TweenAnchoredY(y, 0.5f).OnComplete(() =>
             {
-                if (parent.FindChild(figure)?.GetComponent<Animator>() is { } a) a.SetTrigger("Hi_Anim");
+                var pose = parent.FindChild(figure);
+                if (pose?.GetComponent<Animator>() is { } a) a.SetTrigger("Hi_Anim");
+                // The family member waves once, then idles again.
+                if (pose is { ChildCount: > 0 } && pose.GetChild(0).GetComponent<SkeletonGraphic>()?.AnimationState is { } st)
+                {
+                    var who = pose.GetChild(0).Name;
+                    st.SetAnimation(0, "Family/" + who + "_Hi", false);
+                    st.AddAnimation(0, "Family/" + who + "_Idle", true);
+                }
             });
         }
         Arrive(Father, 455, -130, "Father_Hi_Pose");

@@ -70,13 +70,11 @@ public class OnboardingAndPeeksTests : IDisposable
     public void The_parents_draw_above_the_page_once_however_often_it_is_enabled()
     {
         var popup = OpenOnboarding("EN");
-        var figure = popup.Father!.FindChild("Father_Hi_Pose")!;
-        var part = new SceneObject("Part", figure).AddComponent<SkeletonGraphic>();
-        part.SortingOrder = 2;
+        var father = popup.Father!.FindChild("Father_Hi_Pose")!.GetChild(0).GetComponent<SkeletonGraphic>()!;
+        Assert.Equal(1 + 3, father.SortingOrder);
         popup.Object.SetActive(false); popup.Object.SetActive(true);
         popup.Object.SetActive(false); popup.Object.SetActive(true);
-        // The part was added after the first raise: enabling again must not raise it.
-        Assert.Equal(2, part.SortingOrder);
+        Assert.Equal(1 + 3, father.SortingOrder);
     }
 
     // ---- the lion's greetings ----
