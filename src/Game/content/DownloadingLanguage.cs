@@ -122,7 +122,7 @@ public partial class DownloadingLanguage : Component
         if (asset.Status != MyAssetBundleStatus.Downloaded)
         {
             // A failed pack is said, and the game goes on in the language it has.
-            if (StackManager.HasInstance) StackManager.Instance.CommonPopUp();
+            if (StackManager.HasInstance) CommonPopup.Show(CommonPopup.Kind.DownloadFailed);
             OnCloseResponce();
             return;
         }

@@ -260,7 +260,7 @@ public sealed class OurStory_Video : Component
         btn_Motivations?.SetActive(true);
         btn_Replay?.SetActive(false);
         btn_Download?.SetActive(false);
-        OpenCommonPopup();
+        OpenCommonPopup(CommonPopup.Kind.DownloadFailed);
     }
 
     public void AssetDownloadProgress(AssetInfo asset)
@@ -271,11 +271,12 @@ public sealed class OurStory_Video : Component
             text.Text = asset.Progress.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 
-    static void OpenCommonPopup()
+    static void OpenCommonPopup(CommonPopup.Kind kind = CommonPopup.Kind.NoNetwork)
     {
         var popup = StackManager.Instance.SpawnUIScreen("CommonPopup", false, true);
         if (popup != null)
         {
+            if (popup.GetComponent<CommonPopup>() is { } common) common.kind = kind;
             var c = popup.GetComponent<Canvas>() ?? popup.AddComponent<Canvas>();
             c.OverrideSorting = true;
             c.SortingOrder = 14;

@@ -124,6 +124,8 @@ public sealed class DownloadingLanguageTests : IDisposable
         Assert.Equal(1, gaveUp);
         Assert.False(Popup.ActiveSelf);
         Assert.Equal("CommonPopup", f.Stack.GetPeekScreenName());
+        // A reconnect must not close it as if it only said the network was gone.
+        Assert.Equal(CommonPopup.Kind.DownloadFailed, f.Stack.PeekScreen()!.GetComponent<CommonPopup>()!.kind);
     }
 
     [Fact]

@@ -127,4 +127,22 @@ public sealed class OurStoryVideoTests : IDisposable
         }
         finally { NetworkSettings.Reachable = true; }
     }
+
+    [Theory]
+    [InlineData(false, CommonPopup.Kind.NoNetwork)]
+    [InlineData(true, CommonPopup.Kind.DownloadFailed)]
+    public void The_common_popup_knows_whether_the_network_was_gone_or_the_download_failed(bool online, CommonPopup.Kind kind)
+    {
+        NetworkSettings.Reachable = online;
+        try
+        {
+            var v = Open();
+            InputController.Instance.EnableInput();
+            if (online) v.OnVideoDownloadCompletedEvent(false);
+            else v.onPlayButtonPressed(v.btn_Play!);
+            f.Step(2);
+            Assert.Equal(kind, f.Stack.PeekScreen()!.GetComponent<CommonPopup>()!.kind);
+        }
+        finally { NetworkSettings.Reachable = true; }
+    }
 }

@@ -200,6 +200,7 @@ public sealed class PickerTests : IDisposable
             p.OnDownloadedAssetBundle(new AssetInfo("jigsawimages_pack_3") { Status = status });
             j.StepSeconds(0.7);
             Assert.Equal("CommonPopup", StackManager.Instance.GetPeekScreenName());
+            Assert.Equal(CommonPopup.Kind.DownloadFailed, StackManager.Instance.PeekScreen()!.GetComponent<CommonPopup>()!.kind);
             StackManager.Instance.OnBackButtonPressed(true);
             j.StepSeconds(1);
         }

@@ -90,7 +90,7 @@ public sealed partial class SlowInternetConnectionErrorPopup : Component
         else if (AssetBundleManager.isErrorWhileDownloadDetectedLang)
         {
             overlay?.OnCloseResponce();
-            StackManager.Instance.CommonPopUp();
+            CommonPopup.Show(CommonPopup.Kind.DownloadFailed);
         }
     }
 

@@ -108,7 +108,8 @@ public sealed partial class AllJigsawPuzzleTypeEpisode
             }
         }
         // Every way a download can end short of the pictures tells the child, not only an error.
-        else StackManager.Instance.SpawnUIScreen("CommonPopup", false, true);
+        else if (StackManager.Instance.SpawnUIScreen("CommonPopup", false, true)?.GetComponent<CommonPopup>() is { } popup)
+            popup.kind = CommonPopup.Kind.DownloadFailed;
         SetDownloadingStatus();
     }
 
