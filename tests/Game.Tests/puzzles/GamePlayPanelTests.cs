@@ -129,6 +129,21 @@ public sealed class GamePlayPanelTests : IDisposable
     }
 
     [Fact]
+    public void With_keys_and_no_jigsaw_Next_leads_only_to_itself()
+    {
+        KeyboardNavigationController.isKeyBoardNavigation = true;
+        H.Object.SetActive(false);
+        H.Object.SetActive(true);
+        var nav = H.GetComponent<ExplicitKeyboardNavigation>()!;
+        var next = H.NextButton!.GetComponent<Selectable>()!;
+        Assert.True(nav.IsListLoaded);
+        Assert.Equal(new[] { next }, nav.lstOfExplicitSelectables.Select(e => e.selectableObject));
+        Assert.Equal(new[] { next }, nav.lstOfDefaultSelectables.Select(e => e.selectableObject));
+        Assert.All(new[] { next.FindSelectableOnUp(), next.FindSelectableOnDown(), next.FindSelectableOnLeft(), next.FindSelectableOnRight() },
+            s => Assert.Same(next, s));
+    }
+
+    [Fact]
     public void With_keys_Next_comes_in_focused_and_framed()
     {
         KeyboardNavigationController.isKeyBoardNavigation = true;

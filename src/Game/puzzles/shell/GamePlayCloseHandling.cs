@@ -44,6 +44,32 @@ public sealed class GamePlayCloseHandling : Singleton<GamePlayCloseHandling>
         HandObj = Object.Find("Slider/HandImage");
     }
 
+    // On keyboard devices: Next, and with the jigsaw live its change-pieces button, lead only to each other.
+    protected override void OnEnabled()
+    {
+        if (!KeyboardNavigationController.isKeyBoardNavigation || GetComponent<ExplicitKeyboardNavigation>() is not { } nav
+            || NextButton?.GetComponent<Selectable>() is not { } next) return;
+        nav.lstOfExplicitSelectables.Clear();
+        nav.lstOfDefaultSelectables.Clear();
+        var nextEntry = new ExplicitKeyboardNavigation.Explicit_Selectable { selectableObject = next, HighLightParent = NextButton };
+        nav.lstOfExplicitSelectables.Add(nextEntry);
+        if (PuzzleGameplay.Live?.btnChangePieces?.GetComponent<Selectable>() is { } change)
+        {
+            var changeEntry = new ExplicitKeyboardNavigation.Explicit_Selectable { selectableObject = change, HighLightParent = change.Object };
+            nav.lstOfExplicitSelectables.Add(changeEntry);
+            nav.lstOfDefaultSelectables.Add(changeEntry);
+            next.Navigation = Navigation.Explicit(change, change, change, change);
+            change.Navigation = Navigation.Explicit(next, next, next, next);
+        }
+        else
+        {
+            nav.lstOfDefaultSelectables.Add(nextEntry);
+            next.Navigation = Navigation.Explicit(next, next, next, next);
+        }
+        nav.IsListLoaded = true;
+        nav.SelectFirstSelectableAfterDelay(0.5f);
+    }
+
     /// <summary>The slider is not interactive while a piece is dragged.</summary>
     public static void SetSliderInteractable(bool on)
     {

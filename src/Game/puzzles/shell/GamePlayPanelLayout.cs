@@ -47,6 +47,7 @@ public static class GamePlayPanelLayout
         ui.GameplayBg = bg;
         ui.objBackground = land;
         ui.objClose = slider;
+        panel.AddComponent<ExplicitKeyboardNavigation>();
         var h = panel.AddComponent<GamePlayCloseHandling>();
         h.NextButton = next;
         h.closeSlider = slider.GetComponent<Slider>();
