@@ -10,6 +10,7 @@ public static partial class GameApp
         ShopPopUp.RegisterLayout();
         ShopScreenAdBanner.RegisterLayout();
         OurStoryVideoLayout.Register();
+        MoreAppsLayouts.Register();
     }
 
     static partial void BuildGameOutreach(GameSceneParts parts)

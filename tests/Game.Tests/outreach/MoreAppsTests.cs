@@ -1,0 +1,94 @@
+using Engine;
+using Game;
+using Game.Tests.Shell;
+
+namespace Game.Tests.Outreach;
+
+/// <summary>The more-apps screen's badges and the two carousels.</summary>
+public sealed class MoreAppsTests : IDisposable
+{
+    readonly FakeUrlOpener urls = new();
+    readonly GameSceneFixture f;
+
+    public MoreAppsTests()
+    {
+        f = new GameSceneFixture(() => { Devices.Urls = urls; Devices.Android = new FakeAndroidFacts(); });
+        f.Step(2);
+    }
+
+    public void Dispose()
+    {
+        NetworkSettings.Reachable = true;
+        f.Dispose();
+    }
+
+    MoreApps OpenScreen()
+    {
+        var o = f.Stack.SpawnUIScreen(MoreApps.LayoutName, false, true)!;
+        f.Step(2);
+        InputController.Instance.EnableInput();
+        return o.GetComponent<MoreApps>()!;
+    }
+
+    static int Pref(string key) => Preferences.GetInt(key, 0);
+
+    [Fact]
+    public void Badges_count_each_tab_seen_once_and_reopening_hides_both()
+    {
+        var m = OpenScreen();
+        Assert.Equal((1, 1), (Pref("KidsAppsOpen"), Pref("MoreAppsOpenCount")));
+        f.StepSeconds(3.2);
+        Assert.Equal(0, m.RedCircleKids!.GetComponent<CanvasGroup>()!.Alpha);
+        m.OnParentButtonClick(m.ParentBanner!);
+        Assert.Equal((1, 2), (Pref("ParentAppsOpen"), Pref("MoreAppsOpenCount")));
+        f.Stack.OnBackButtonPressed(true);
+        f.StepSeconds(1);
+
+        m = OpenScreen();
+        Assert.False(m.RedCircleKids!.ActiveSelf);
+        Assert.False(m.RedCircleParent!.ActiveSelf);
+        Assert.Equal(2, Pref("MoreAppsOpenCount"));
+    }
+
+    T Carousel<T>(Action<MoreApps> press) where T : MoreAppsCarousel
+    {
+        var m = OpenScreen();
+        press(m);
+        f.StepSeconds(0.5);
+        InputController.Instance.EnableInput();
+        return f.Stack.PeekScreen()!.GetComponent<T>()!;
+    }
+
+    [Fact]
+    public void The_kids_carousel_wraps_both_ways_and_ignores_a_second_arrow_within_the_lock()
+    {
+        var c = Carousel<MoreAppsInstall>(m => m.OnKidsAppClick("ZuzoMusic"));
+        Assert.Equal((4, "ZuzoMusic"), (c.IndexOfGame, c.CurrentActiveLink));
+        c.OnNextFun();
+        c.OnNextFun(); // within 0.8 s: ignored
+        Assert.Equal(0, c.IndexOfGame);
+        var first = c.Object.Find(MoreAppsCarousel.SlidePath + "ZuzoShapes")!;
+        Assert.Equal(1080, first.Rect.AnchoredPosition.X);
+        f.StepSeconds(0.9);
+        Assert.Equal(0, first.Rect.AnchoredPosition.X);
+        Assert.False(c.Object.Find(MoreAppsCarousel.SlidePath + "ZuzoMusic")!.ActiveSelf);
+        c.OnPrevFun();
+        Assert.Equal(4, c.IndexOfGame);
+    }
+
+    [Fact]
+    public void The_parents_carousel_opens_at_its_second_slide_and_downloads_only_online()
+    {
+        var c = Carousel<MoreAppsParentInstall>(m => m.OnParentCarouselClick());
+        Assert.Equal(("ParentReport", 1), (c.CurrentActiveLink, c.IndexOfGame));
+        NetworkSettings.Reachable = false;
+        c.DownloadNowButton();
+        f.StepSeconds(0.5);
+        Assert.Empty(urls.Opened);
+        NetworkSettings.Reachable = true;
+        f.StepSeconds(0.3);
+        c.DownloadNowButton();
+        f.StepSeconds(0.5);
+        Assert.Equal(new[] { SpotAdsController.StorePageUrl("com.example.parentreport") }, urls.Opened);
+    }
+}
