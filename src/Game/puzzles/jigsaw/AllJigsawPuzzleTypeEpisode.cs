@@ -157,6 +157,10 @@ public sealed partial class AllJigsawPuzzleTypeEpisode : Component
             foreach (var r in rows)
                 if (content.FindChild(r.BundleName) is { } cat) { cat.SetActive(r.isBundleDownloaded); cat.Rect.LocalScale = Vector3.One; }
             content.FindChild(AllTile)?.SetActive(rows.Count(r => r.isBundleDownloaded) > 1);
+            // Categories of a pack that arrived while the picker was open get their covers now.
+            foreach (var r in rows.Where(r => r.isBundleDownloaded))
+                if (content.Find(r.BundleName + "/Container/Frame/Cover")?.GetComponent<Image>() is { Sprite: null } cover)
+                    cover.Sprite = AllJigsawPuzzleTypeEpisodeLayout.CoverOf(currentContent, r.BundleName);
         }
         // A tile that has just been hidden (a pack gone) cannot be opened: the default category opens.
         if (tile is not { ActiveSelf: true }) tile = content?.FindChild(DefaultCategory(currentContent));

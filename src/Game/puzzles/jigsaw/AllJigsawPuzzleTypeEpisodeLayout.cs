@@ -52,6 +52,10 @@ public static class AllJigsawPuzzleTypeEpisodeLayout
         _ => JigsawPuzzleBundleManager.Instance?.lstRealImageSpriteName,
     } ?? new List<RealPuzzleDetails>();
 
+    /// <summary>A category's cover: its first picture, when the category's pack is there.</summary>
+    public static Sprite? CoverOf(ConstantData.SCREENTOOPEN m, string category) =>
+        PicturesOf(m).FirstOrDefault(p => p.SpriteBundleName == category) is { } p ? Picture(m, p) : null;
+
     static Sprite? Picture(ConstantData.SCREENTOOPEN m, RealPuzzleDetails p) => m switch
     {
         ConstantData.SCREENTOOPEN.RealImageBundle => RealPuzzleBundleManager.Instance?.getSpriteFromDownloadAsset(p.NewAssetPackName, p.SpriteName),
