@@ -71,6 +71,13 @@ public partial class UserChangebtnMainScreen : IUpdatable
         var index = DropDownBtn.Value + 1;
         if (content != null && index < content.ChildCount && content.GetChild(index).Find("Item Label")?.GetComponent<Label>() is { } label)
             label.Color = ActiveItemColor;
+        if (KeyboardNavigationController.isKeyBoardNavigation && content != null && MainScreenNavigation.Instance is { IsAlive: true } nav)
+        {
+            // Items of an earlier opening are gone with their list.
+            nav.ClearDropDownChild();
+            var items = content.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<Selectable>()).OfType<Selectable>().ToList();
+            if (list.GetComponent<ScrollView>() is { } scroll) nav.AddDropDownChildIntoSelectable(items, content.Rect, scroll);
+        }
     }
 
     public void OnPointerClick(PointerEvent e) => DropDownBtn?.Show();
@@ -117,6 +124,7 @@ public partial class UserChangebtnMainScreen : IUpdatable
 
     partial void OnEscapedPressedStep()
     {
+        if (KeyboardNavigationController.isKeyBoardNavigation) MainScreenNavigation.Instance?.ClearDropDownChild();
         CloseList();
         CallLater(() => StackManager.Instance.EventFireForScreenChange(), 0.4f);
     }

@@ -26,7 +26,11 @@ public class SwitcherTests : IDisposable
         InputController.Instance.EnableInput(); // its locks end in real time
     }
 
-    public void Dispose() => data.Dispose();
+    public void Dispose()
+    {
+        KeyboardNavigationController.isKeyBoardNavigation = false;
+        data.Dispose();
+    }
 
     Dropdown Control => switcher.DropDownBtn!;
 
@@ -87,6 +91,21 @@ public class SwitcherTests : IDisposable
         Assert.False(switcher.IsBlackBgON);
         Assert.Equal("MainScreen", StackManager.Instance.GetPeekScreenName());
         Assert.False(switcher.Img_BlackBG!.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_keys_the_open_lists_children_join_the_main_screens_navigator_until_back()
+    {
+        KeyboardNavigationController.isKeyBoardNavigation = true;
+        var nav = MainScreenNavigation.Instance!;
+        IEnumerable<Selectable?> Items() => nav.lstOfExplicitSelectables.Where(e => e.IsDropDownChild).Select(e => e.selectableObject);
+        Open();
+        var content = Control.List!.Find("Viewport/Content")!;
+        Assert.Equal(content.Children.Skip(1).Select(c => c.GetComponent<Selectable>()), Items());
+        Assert.Equal(3, Items().Count());
+        StackManager.Instance.OnBackButtonPressed(false);
+        data.Frames(1);
+        Assert.Empty(Items());
     }
 
     [Fact]
