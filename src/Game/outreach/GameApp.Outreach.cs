@@ -11,6 +11,7 @@ public static partial class GameApp
         ShopScreenAdBanner.RegisterLayout();
         OurStoryVideoLayout.Register();
         MoreAppsLayouts.Register();
+        AnimatedGifsPopupScript.RegisterLayout();
     }
 
     static partial void BuildGameOutreach(GameSceneParts parts)

@@ -92,3 +92,51 @@ public sealed class MoreAppsTests : IDisposable
         Assert.Equal(new[] { SpotAdsController.StorePageUrl("com.example.parentreport") }, urls.Opened);
     }
 }
+
+public sealed class AnimatedGifsPopupTests : IDisposable
+{
+    readonly FakeUrlOpener urls = new();
+    readonly GameSceneFixture f;
+
+    public AnimatedGifsPopupTests()
+    {
+        f = new GameSceneFixture(() => { Devices.Urls = urls; Devices.Android = new FakeAndroidFacts(); });
+        f.Step(2);
+    }
+
+    public void Dispose()
+    {
+        NetworkSettings.Reachable = true;
+        f.Dispose();
+    }
+
+    AnimatedGifsPopupScript Open()
+    {
+        var p = f.Stack.SpawnUIScreen(AnimatedGifsPopupScript.LayoutName, false, true)!.GetComponent<AnimatedGifsPopupScript>()!;
+        f.Step(2);
+        InputController.Instance.EnableInput();
+        return p;
+    }
+
+    [Fact]
+    public void Offline_a_site_button_shows_the_common_popup_and_opens_nothing()
+    {
+        NetworkSettings.Reachable = false;
+        var p = Open();
+        p.OnAnimatedGifsButtonClicked(p.Object.FindDeep(AnimatedGifsPopupScript.FirstSiteButton)!);
+        f.StepSeconds(1);
+        Assert.Equal("CommonPopup", f.Stack.GetPeekScreenName());
+        Assert.Empty(urls.Opened);
+    }
+
+    [Fact]
+    public void Online_a_site_button_opens_its_channel_and_closes_the_popup()
+    {
+        BuildSettings.Override("urls.animatedImages2", "https://pictures.example.org/zuzo");
+        var p = Open();
+        p.OnAnimatedGifsButtonClicked(p.Object.FindDeep("Btn_GifSite2")!);
+        f.StepSeconds(1);
+        Assert.Equal(new[] { "https://pictures.example.org/zuzo" }, urls.Opened);
+        Assert.NotEqual(AnimatedGifsPopupScript.LayoutName, f.Stack.GetPeekScreenName());
+    }
+}
