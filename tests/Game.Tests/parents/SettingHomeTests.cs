@@ -109,3 +109,58 @@ public class SettingHomeTests : IDisposable
         finally { Devices.Urls = before; }
     }
 }
+
+public class LinkPagesTests : IDisposable
+{
+    readonly Game.Tests.Data.DataFolder data = new();
+    readonly FakeUrlOpener urls = new();
+    readonly IUrlOpener before = Devices.Urls;
+
+    public LinkPagesTests()
+    {
+        data.InstallGame();
+        data.Frames(30);
+        Devices.Urls = urls;
+        InputController.Instance.EnableInput();
+    }
+
+    public void Dispose()
+    {
+        Devices.Urls = before;
+        data.Dispose();
+    }
+
+    [Fact]
+    public void A_brand_video_opens_its_page_after_the_bounce_and_a_name_outside_the_table_only_locks()
+    {
+        BuildSettings.Override("Video_btn_abcsong", "https://example.org/abc");
+        var page = new SceneObject("Brand").AddComponent<Setting_ZuzoFriends>();
+        var song = new SceneObject("btn_abcsong", page.Object);
+        page.OnVideosButtonClick(song);
+        data.Frames(36);
+        Assert.Empty(urls.Opened);
+        data.Frames(8);
+        Assert.Equal(new[] { "https://example.org/abc" }, urls.Opened);
+
+        InputController.Instance.EnableInput();
+        var other = new SceneObject("btn_somethingelse", page.Object);
+        page.OnVideosButtonClick(other);
+        Assert.False(InputController.canInput);
+        data.Frames(60);
+        Assert.Single(urls.Opened);
+    }
+
+    [Fact]
+    public void The_video_page_opens_a_key_of_its_table_and_its_close_works_while_input_is_locked()
+    {
+        BuildSettings.Override("Video_BINGOSONG", "https://example.org/bingo");
+        var page = new SceneObject("Videos").AddComponent<Setting_YoutubeScreen>();
+        page.OnVideosButtonClick("BINGOSONG");
+        data.Frames(25);
+        Assert.Equal(new[] { "https://example.org/bingo" }, urls.Opened);
+        InputController.Instance.EnableInput();
+        page.OnVideosButtonClick("bingosong");
+        data.Frames(25);
+        Assert.Single(urls.Opened);
+    }
+}
