@@ -98,6 +98,7 @@ public sealed partial class PuzzleGameplay : Component
         if (Family == ConstantData.SCREENTOOPEN.RealImageAudioBundle)
             AssetBundleDownloader.Instance?.SetAssetPackInQueueForDownload(new AssetInfo { Name = AssetBundleManager.engBundleName });
         GamePlayCloseHandling.Instance.HideNextButton();
+        GamePlayCloseHandling.Instance.WireKeyboard();
     }
 
     /// <summary>The pictures of a category of the family's catalogue, in its order; every picture for "imagesbundleAll".</summary>

@@ -44,8 +44,11 @@ public sealed class GamePlayCloseHandling : Singleton<GamePlayCloseHandling>
         HandObj = Object.Find("Slider/HandImage");
     }
 
+    protected override void OnEnabled() => WireKeyboard();
+
     // On keyboard devices: Next, and with the jigsaw live its change-pieces button, lead only to each other.
-    protected override void OnEnabled()
+    // The jigsaw asks again when it starts, as its button exists only then.
+    public void WireKeyboard()
     {
         if (!KeyboardNavigationController.isKeyBoardNavigation || GetComponent<ExplicitKeyboardNavigation>() is not { } nav
             || NextButton?.GetComponent<Selectable>() is not { } next) return;

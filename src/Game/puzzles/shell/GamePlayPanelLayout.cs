@@ -7,7 +7,8 @@ namespace Game;
 /// layer and the Next button. The controls carry canvases of their own so they draw above the game's screen.</summary>
 public static class GamePlayPanelLayout
 {
-    public const string Name = "GamePlayPanel";
+    // The keyboard navigator listens under this name whatever screen is on top.
+    public const string Name = "GamePlayClose";
 
     public static SceneObject Build(SceneObject parent)
     {
