@@ -101,6 +101,8 @@ public sealed partial class MainMenu : Singleton<MainMenu>
     protected override void OnStart()
     {
         StackManager.Instance.PushScreen(Object);
+        // Laid out once from the switches' start values, so the grid is in order even when no child's file loads.
+        CheckVisibility();
         if (Preferences.GetInt("WhyItsFreeBadgeAnim", 0) == 1) WhyItsFreeBtn?.Find("Circle/badge_animation")?.SetActive(false);
         if (Preferences.GetInt("IsNewTagRemoveForWithoutAudioMode", 0) == 1) RealPuzzleMode?.Find("btn-realjigsaw/badge_animation")?.SetActive(false);
         if (Preferences.GetInt("IsNewTagRemoveForAudioMode", 0) == 1) RealPuzzleModeAudio?.Find("btn-realjigsaw/badge_animation")?.SetActive(false);
