@@ -44,10 +44,23 @@ public sealed class LocaleText_uGUI : Component
         if (string.IsNullOrEmpty(txtID)) return;
         CancelCall(nameof(stringconversion));
         thisText.setTextWithID(txtID);
-        var code = locale.languageLocale;
+        ScheduleShaping(locale.languageLocale);
+        if (forceToUpper) thisText.Text = thisText.Text.ToUpperInvariant();
+    }
+
+    /// <summary>Replaces a pending shaping pass by a new one when the language needs it.</summary>
+    void ScheduleShaping(string? code)
+    {
+        CancelCall(nameof(stringconversion));
         if (RtlText.IsRtl(code) && !englishText && !(code == "IW" && Array.IndexOf(hebrewUnshaped, txtID) >= 0))
             CallLater(nameof(stringconversion), delayedLoad);
-        if (forceToUpper) thisText.Text = thisText.Text.ToUpperInvariant();
+    }
+
+    /// <summary>A screen refilled the text by id: in a right-to-left language it needs its shaping pass again,
+    /// or it would draw backwards and unjoined.</summary>
+    internal void OnTextRefilled()
+    {
+        if (IsAlive && Enabled && Object.ActiveInHierarchy) ScheduleShaping(RtlText.CurrentCode);
     }
 
     /// <summary>The shaping pass: from the table text of the id, by the current language and the wrapping flag.</summary>

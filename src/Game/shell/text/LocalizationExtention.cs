@@ -24,9 +24,11 @@ public static class LocalizationExtention
         if (id == FounderMessageId && RtlText.CurrentCode == "EN"
             && ShopController.HasInstance && (ShopController.Instance.detectedCountryCode ?? "").ToUpperInvariant() == "IN")
             value = FounderNameIndia;
-        if (value.Length > 0 && text.GetComponent<LocaleText_uGUI>() is { } localised) localised.txtID = id;
+        var localised = value.Length > 0 ? text.GetComponent<LocaleText_uGUI>() : null;
+        if (localised != null) localised.txtID = id;
         if (value.Length == 0) return;
         text.Text = value == "@" ? "" : value;
+        if (value != "@") localised?.OnTextRefilled();
     }
 
     /// <summary>As <see cref="setTextWithID"/> with every occurrence of the placeholder replaced, and without the

@@ -130,6 +130,24 @@ public class LocalizedTextTests : IDisposable
         Assert.Equal("<" + Arabic + ">", c.thisText!.Text);
     }
 
+    [Theory]
+    [InlineData("AR", "شكرا لك")]
+    [InlineData("IW", "תודה רבה")]
+    public void A_screen_refilling_a_localised_text_in_a_right_to_left_language_gets_it_shaped(string code, string thanks)
+    {
+        f.AddTexts(code, ("msg", code == "IW" ? Hebrew : Arabic), ("thanks", thanks));
+        var c = Localised("msg");
+        f.Change(code);
+        f.Step();
+        var label = c.thisText!;
+        label.setTextWithID("thanks");
+        f.Step();
+        var probe = f.NewLabel(width: 600);
+        var expected = code == "IW" ? ArabicLineShaper.CorrectWithLineWrapping_hebrew(thanks, probe, 0) : ArabicShaper.Shape(thanks);
+        Assert.Equal(expected, label.Text);
+        Assert.Equal("thanks", c.txtID);
+    }
+
     [Fact]
     public void A_design_text_finds_its_id_and_follows_the_language_with_its_font()
     {
