@@ -79,6 +79,39 @@ public sealed class PickerScriptTests : IDisposable
     }
 
     [Fact]
+    public void From_the_main_screen_the_jigsaw_button_opens_the_picker_and_a_picture_is_solved_to_its_celebration()
+    {
+        using var host = Boot();
+        Run(host, """
+            wait 16
+            key space
+            wait 3
+            expect top MainScreen
+            click UICanvas/MainScreen/MainScreen-Content/GameStartScreen/BTN
+            wait 3
+            click UICanvas/MainScreen/MainScreen-Content/ModesArea/GameplayModeBtn/Parent-JigsawBtn
+            wait 3
+            expect top AllJigsawPuzzleTypeEpisode
+            click UICanvas/AllJigsawPuzzleTypeEpisode/gridCurrentCategory/Content/picture31
+            wait 9
+            expect top JigsawDifficultyScreen
+            click UICanvas/JigsawDifficultyScreen/WindowContent/Close
+            wait 2
+            expect top Gameplay-PuzzleMode
+            jigsaw drop
+            wait 1.5
+            jigsaw drop
+            wait 1.5
+            jigsaw drop
+            wait 1.5
+            jigsaw drop
+            wait 6
+            expect active UICanvas/GamePlayClose/NextButton
+            """);
+        Assert.Equal("1", PuzzleGameplay.Live!.GetProgressData("isPlayed"));
+    }
+
+    [Fact]
     public void Offline_the_offer_shows_the_common_popup_and_keeps_its_button()
     {
         NetworkSettings.Reachable = false;
