@@ -3,6 +3,7 @@
 //   dotnet run --project tools/VoiceGen                     the English pack -> resources/packs/englishsound_en.pack (shipped)
 //   dotnet run --project tools/VoiceGen -- FR HI            the packs of the given language codes -> resources/packs
 //   dotnet run --project tools/VoiceGen -- all              every row of the voice-pack table -> resources/packs
+//   dotnet run --project tools/VoiceGen -- speech DIR       the makers' spoken message (resources/voices/speech.json) -> DIR
 //   options: --out DIR (another folder), --jobs N (parallel runs; default: the machine's cores),
 //            --cache DIR (clip cache; default ~/.cache/zuzo-voicegen), --no-cache
 // The packs to build are the rows of resources/DataFiles/LanguagesBundleNames.xml; each row's voice comes from
@@ -23,6 +24,29 @@ using System.Text.Json;
 using System.Xml.Linq;
 
 var root = FindRoot();
+
+// The makers' spoken message: "speech DIR" writes its clips, Speech_0 onwards, into DIR for tools/PackBuilder.
+if (args.Length == 2 && args[0] == "speech")
+{
+    var lines = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "resources", "voices", "speech.json"))).RootElement
+        .GetProperty("EN").EnumerateArray().Select(e => e.GetString() ?? "").ToList();
+    var target = Directory.CreateDirectory(args[1]);
+    for (int n = 0; n < lines.Count; n++)
+    {
+        var scratch = Directory.CreateTempSubdirectory("zuzo-speech");
+        try
+        {
+            var wav = Path.Combine(scratch.FullName, "v.wav");
+            Run("espeak-ng", "-v", "en-us+f3", "-p", "60", "-s", "130", "-w", wav, lines[n]);
+            Run("sox", "-R", wav, "-C", "-1", "-r", "16000", "-c", "1", Path.Combine(target.FullName, $"Speech_{n}.ogg"),
+                "silence", "1", "0.01", "0.5%", "reverse", "silence", "1", "0.01", "0.5%", "reverse", "pad", "0.02", "0.08");
+        }
+        finally { scratch.Delete(true); }
+    }
+    Console.WriteLine($"{lines.Count} speech clips in {target.FullName}");
+    return 0;
+}
+
 var list = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "resources", "voices", "clips.json")));
 var voices = list.RootElement.GetProperty("languages").EnumerateArray()
     .ToDictionary(l => l.GetProperty("code").GetString()!, l => l.GetProperty("voice").GetString() ?? "", StringComparer.OrdinalIgnoreCase);

@@ -41,10 +41,7 @@ public static class SettingHomeLayout
         var body = SettingHubLayout.Text(panel, "txtMakersMessage", 26, Ink, wrap: true);
         body.Alignment = TextAnchor.UpperLeft;
         body.BestFit = true;
-        var audio = new SceneObject("goSpeechAudio", holder);
-        audio.Rect.Sized(10, 10);
-        audio.SetActive(false);
-        home.goSpeechAudio = audio;
+        home.goSpeechAudio = BuildSpeech(holder, home);
 
         // The carousel: three pages with the shop, two without.
         var carousel = new SceneObject("Instagram", holder);
@@ -125,6 +122,110 @@ public static class SettingHomeLayout
         home.feedbackbtn = feedback;
     }
 
+    /// <summary>The spoken message: the same heading and one item per clip, each opening into play, pause and a bar.</summary>
+    static SceneObject BuildSpeech(SceneObject holder, Setting_Home home)
+    {
+        var audio = new SceneObject("goSpeechAudio", holder);
+        audio.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(560, 440).At(30, 0);
+        var card = audio.AddComponent<Image>();
+        card.Color = Color.White;
+        card.CornerRadius = 30;
+        home.thisAudioSource = audio.AddComponent<AudioSource>();
+        Text(audio, "Heading", "txtMessageHeading", 26, Ink, 480, 36, 0, 185);
+        Text(audio, "Name", "txt_messagefromtovik1", 34, Warm, 480, 44, 0, 148);
+        Text(audio, "Role", "txtFounderRole", 22, Ink, 480, 32, 0, 115);
+        var list = new SceneObject("soundPlayGameobject", audio);
+        list.Rect.Sized(500, 300).At(0, -50);
+        home.soundPlayGameobject = list;
+        for (int n = 0; n < 4; n++)
+        {
+            var item = new SceneObject("Sound_" + n, list);
+            item.Rect.Anchor(0.5f, 1).SetPivot(0.5f, 1).Sized(480, 66).At(0, -n * 74);
+            var bg = item.AddComponent<Image>();
+            bg.Color = Color.FromHex("#EAF4FB");
+            bg.CornerRadius = 33;
+            var own = item;
+            item.AddComponent<Button>().OnClick.AddListener(() => home.onSpeechNormalPlayButtonClicked(own));
+
+            var normal = new SceneObject("Normal", item);
+            normal.Rect.Stretch();
+            var play = new SceneObject("Play", normal);
+            play.Rect.Anchor(0, 0.5f).Sized(52, 52).At(40, 0);
+            play.AddComponent<Image>().Sprite = Resources.LoadSprite(UiKit.IconSprite("play", ButtonRole.Go));
+            play.GetComponent<Image>()!.RaycastTarget = false;
+            var wave = new SceneObject("Wave", normal);
+            wave.Rect.Sized(300, 40).At(30, 0);
+            wave.AddComponent<Image>().Sprite = Sprite.FromVector("speech-wave-" + n, 300, 40, (c, r) => DrawWave(c, r, n));
+            wave.GetComponent<Image>()!.RaycastTarget = false;
+            var progress = new SceneObject("DownloadProgress", normal);
+            progress.Rect.Anchor(1, 0.5f).Sized(90, 40).At(-56, 0);
+            SettingHubLayout.Text(progress.AddChildLabel("Text"), "", 24, Ink);
+            progress.SetActive(false);
+
+            var mode = new SceneObject("PlayMode", item);
+            mode.Rect.Stretch();
+            foreach (var (name, icon) in new[] { ("btn_Play", "play"), ("btn_Pause", "lock") })
+            {
+                var b = new SceneObject(name, mode);
+                b.Rect.Anchor(0, 0.5f).Sized(52, 52).At(40, 0);
+                b.AddComponent<Image>().Sprite = name == "btn_Pause" ? Sprite.FromVector("speech-pause", 52, 52, DrawPause) : Resources.LoadSprite(UiKit.IconSprite(icon, ButtonRole.Go));
+                b.GetComponent<Image>()!.RaycastTarget = false;
+            }
+            var bar = new SceneObject("progressBarContainer", mode);
+            bar.Rect.Stretch(80, 6, 20, 6);
+            var current = new SceneObject("CurrentTimeTxt", bar);
+            current.Rect.Anchor(0, 0.5f).Sized(70, 30).At(35, 0);
+            SettingHubLayout.Text(current, "", 20, Ink).Text = "00:00";
+            var total = new SceneObject("totalTimeTxt", bar);
+            total.Rect.Anchor(1, 0.5f).Sized(80, 30).At(-40, 0);
+            SettingHubLayout.Text(total, "", 20, Ink).Text = "00:00";
+            var sliderObj = new SceneObject("Slider", bar);
+            sliderObj.Rect.Stretch(80, 18, 90, 18);
+            var track = sliderObj.AddComponent<Image>();
+            track.Color = Color.FromHex("#C9DDF0");
+            track.CornerRadius = 8;
+            var fill = new SceneObject("Fill", sliderObj);
+            fill.Rect.Stretch();
+            var fillImage = fill.AddComponent<Image>();
+            fillImage.Color = Color.FromHex("#5BC0EB");
+            fillImage.CornerRadius = 8;
+            fillImage.RaycastTarget = false;
+            var slider = sliderObj.AddComponent<Slider>();
+            slider.FillRect = fill.Rect;
+            slider.Interactable = false;
+            mode.SetActive(false);
+        }
+        audio.SetActive(false);
+        return audio;
+    }
+
+    static SceneObject AddChildLabel(this SceneObject parent, string name)
+    {
+        var o = new SceneObject(name, parent);
+        o.Rect.Stretch();
+        return o;
+    }
+
+    static void DrawWave(SKCanvas c, SKRect r, int seed)
+    {
+        using var p = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#9CC9E8"), StrokeCap = SKStrokeCap.Round, StrokeWidth = 6 };
+        var rng = new Random(seed + 3);
+        for (float x = r.Left + 8; x < r.Right - 4; x += 14)
+        {
+            var h = 6 + (float)rng.NextDouble() * (r.Height - 14);
+            c.DrawLine(x, r.MidY - h / 2, x, r.MidY + h / 2, p);
+        }
+    }
+
+    static void DrawPause(SKCanvas c, SKRect r)
+    {
+        using var face = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#6CC551") };
+        c.DrawCircle(r.MidX, r.MidY, r.Width / 2 - 2, face);
+        using var bar = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        c.DrawRoundRect(new SKRect(r.MidX - 11, r.MidY - 12, r.MidX - 4, r.MidY + 12), 3, 3, bar);
+        c.DrawRoundRect(new SKRect(r.MidX + 4, r.MidY - 12, r.MidX + 11, r.MidY + 12), 3, 3, bar);
+    }
+
     static SceneObject Pages(SceneObject carousel, string name, int count, float step)
     {
         var content = new SceneObject(name, carousel);
@@ -149,8 +250,8 @@ public static class SettingHomeLayout
                 cam.Rect.Sized(130, 104).At(0, 36);
                 cam.AddComponent<Image>().Sprite = Sprite.FromVector("home-camera", 150, 120, DrawCamera);
                 cam.GetComponent<Image>()!.RaycastTarget = false;
-                Text(page, "txtCamera", "txtCarouselCamera", 20, Warm, 270, 44, 0, -50, wrap: true);
-                Text(page, "txtShareTag", "txtCarouselShare", 18, Ink, 270, 44, 0, -84, wrap: true);
+                Text(page, "txtCamera", "txtCarouselCamera", 20, Warm, 270, 30, 0, -50).MinSize = 12;
+                Text(page, "txtShareTag", "txtCarouselShare", 18, Ink, 270, 40, 0, -84, wrap: true).MinSize = 12;
             }
             else
             {

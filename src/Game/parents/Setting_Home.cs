@@ -9,7 +9,7 @@ namespace Game;
 /// other languages than English, translation feedback. Addresses come from the build settings; an empty one opens
 /// nothing.
 /// </summary>
-public sealed class Setting_Home : Component
+public sealed partial class Setting_Home : Component
 {
     public Image? page_1, page_2, page_3;
     public Sprite? pagingEnable, pagingDisable;
@@ -46,15 +46,14 @@ public sealed class Setting_Home : Component
         if (instagramContent != null) instagramContent.Rect.AnchoredPosition = Vector2.Zero;
         if (scroll != null && instagramContent != null) scroll.Content = instagramContent.Rect;
         Dots();
-        // The written message in every language; the spoken one needs the makers' voice pack.
-        goSpeechAudio?.SetActive(false);
-        goSpeechText?.SetActive(true);
+        SpeechEnabled();
         CallLater(nameof(InstagramAnimationMove), instNextAnimationTime);
         SetlanguageText();
     }
 
     protected override void OnDisabled()
     {
+        SpeechDisabled();
         CancelCall(nameof(InstagramAnimationMove));
         CancelCall(nameof(changebool));
         if (instagramContent != null)
@@ -167,9 +166,10 @@ public sealed class Setting_Home : Component
 
     // ---- links ----
 
-    bool Press(SceneObject button, float lockFor, bool ring = true)
+    bool Press(SceneObject button, float lockFor, bool ring = true, bool pauseSpeech = true)
     {
         if (!InputController.canInput) return false;
+        if (pauseSpeech) StopSpeechPlayingOnBackground();
         var hub = Setting_Panel_New.Instance is { IsAlive: true } h ? h : null;
         hub?.onButtonClickSoundForSetting();
         if (ring) hub?.BtnClickRingParticle();
@@ -247,7 +247,7 @@ public sealed class Setting_Home : Component
 
     public void OnShopButtonClick(SceneObject button)
     {
-        if (!Press(button, 0.9f)) return;
+        if (!Press(button, 0.9f, pauseSpeech: false)) return;
         var shop = ShopController.Instance;
         var address = button.Name == "btn_ShopTShirt" ? shop.ShopURL : shop.ShopURLBook;
         GameUIController.Instance.Popup_Open_Delay(button, 0.4f, _ =>
@@ -259,6 +259,6 @@ public sealed class Setting_Home : Component
 
     public void onTranslationFeedbackButtonClicked(SceneObject button)
     {
-        if (Press(button, 0.5f, ring: false)) ScreenOver.Spawn(TranslationfeedbackPopup.ScreenName);
+        if (Press(button, 0.5f, ring: false, pauseSpeech: false)) ScreenOver.Spawn(TranslationfeedbackPopup.ScreenName);
     }
 }

@@ -164,3 +164,87 @@ public class LinkPagesTests : IDisposable
         Assert.Single(urls.Opened);
     }
 }
+
+public class HomeSpeechTests : IDisposable
+{
+    readonly Game.Tests.Data.DataFolder data = new();
+
+    public HomeSpeechTests()
+    {
+        data.InstallGame();
+        data.Frames(30);
+        InputController.Instance.EnableInput();
+    }
+
+    public void Dispose()
+    {
+        NetworkSettings.Reset();
+        data.Dispose();
+    }
+
+    [Theory]
+    [InlineData(59.6f, "01:00")]
+    [InlineData(65.4f, "01:05")]
+    [InlineData(0.4f, "00:00")]
+    [InlineData(3599.5f, "60:00")]
+    public void Times_round_to_whole_seconds_before_minutes_and_seconds_split(float seconds, string text) =>
+        Assert.Equal(text, Setting_Home.TimeText(seconds));
+
+    Setting_Home OpenHome()
+    {
+        var hub = StackManager.Instance.SpawnUIScreen(Setting_Panel_New.ScreenName, false, true)!.GetComponent<Setting_Panel_New>()!;
+        data.Frames(2);
+        return hub.HomeContent!.GetComponent<Setting_Home>()!;
+    }
+
+    void Tap(Setting_Home home, int n)
+    {
+        InputController.Instance.EnableInput();
+        home.onSpeechNormalPlayButtonClicked(home.soundPlayGameobject!.FindChild("Sound_" + n)!);
+    }
+
+    [Fact]
+    public void Offline_without_the_pack_a_tap_says_so_once_and_the_next_tap_may_try_again()
+    {
+        NetworkSettings.Reachable = false;
+        var home = OpenHome();
+        Tap(home, 0);
+        data.Frames(2);
+        Assert.False(home.isDownloadingBundle);
+        Assert.Equal("NoInternetConnectionErrorPopup", StackManager.Instance.GetPeekScreenName());
+        var screens = StackManager.Instance.GameWindowStack.Count;
+        Tap(home, 0);
+        data.Frames(2);
+        Assert.Equal(screens, StackManager.Instance.GameWindowStack.Count);
+
+        StackManager.Instance.OnBackButtonPressed(true);
+        data.Frames(30);
+        NetworkSettings.Reachable = true;
+        Tap(home, 0);
+        Assert.True(home.isDownloadingBundle);
+    }
+
+    [Fact]
+    public void A_tap_plays_the_clip_a_second_pauses_and_a_third_resumes_from_the_same_point()
+    {
+        var home = OpenHome();
+        Tap(home, 1);
+        for (int i = 0; i < 120 && home.CurrentPlayClip != 1; i++) { data.Frames(1); Thread.Sleep(5); }
+        Assert.Equal(1, home.CurrentPlayClip);
+        var item = home.soundPlayGameobject!.FindChild("Sound_1")!;
+        Assert.True(item.FindChild("PlayMode")!.ActiveSelf);
+        Assert.StartsWith("- 00:0", home.txtRemainingTime!.Text);
+        Thread.Sleep(300);
+        data.Frames(20);
+        Tap(home, 1);
+        Assert.True(home.thisAudioSource!.IsPaused);
+        var at = home.thisAudioSource.Time;
+        Thread.Sleep(200);
+        data.Frames(20);
+        Assert.Equal(at, home.thisAudioSource.Time, 3);
+        Tap(home, 1);
+        Assert.True(home.thisAudioSource.IsPlaying);
+        Assert.True(home.thisAudioSource.Time >= at);
+        Assert.True(item.Find("PlayMode/btn_Pause")!.ActiveSelf);
+    }
+}
