@@ -12,6 +12,7 @@ public static partial class GameApp
         OurStoryVideoLayout.Register();
         MoreAppsLayouts.Register();
         AnimatedGifsPopupScript.RegisterLayout();
+        WhyItsFree.RegisterLayout();
     }
 
     static partial void BuildGameOutreach(GameSceneParts parts)

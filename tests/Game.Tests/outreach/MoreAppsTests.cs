@@ -140,3 +140,33 @@ public sealed class AnimatedGifsPopupTests : IDisposable
         Assert.NotEqual(AnimatedGifsPopupScript.LayoutName, f.Stack.GetPeekScreenName());
     }
 }
+
+public sealed class WhyItsFreeTests : IDisposable
+{
+    readonly FakeShareSheet sheet = new();
+    readonly GameSceneFixture f;
+
+    public WhyItsFreeTests()
+    {
+        f = new GameSceneFixture(() => { Devices.Share = sheet; Devices.Android = new FakeAndroidFacts(); });
+        f.Step(2);
+    }
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void Opening_marks_the_badge_seen_and_its_button_shares_through_the_whole_sheet()
+    {
+        var screen = f.Stack.SpawnUIScreen(WhyItsFree.LayoutName, false, true)!;
+        f.Step(2);
+        Assert.Equal(1, Preferences.GetInt("WhyItsFreeBadgeAnim", 0));
+        InputController.Instance.EnableInput();
+        screen.GetComponent<WhyItsFreeNew>()!.OnShareBtn("General");
+        f.Step(3);
+        Assert.Null(Assert.Single(sheet.Shared).TargetApp);
+        InputController.Instance.EnableInput();
+        screen.GetComponent<WhyItsFree>()!.OnCloseButtonPressed();
+        f.Step(30);
+        Assert.NotEqual(WhyItsFree.LayoutName, f.Stack.GetPeekScreenName());
+    }
+}
