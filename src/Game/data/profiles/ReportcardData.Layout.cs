@@ -170,6 +170,14 @@ public static class ReportScreens
         var no = UiKit.CandyButton(panel, ButtonRole.Go, "close", LocalizationExtention.GetTextFromID("txtNo"), 220, 96, "btn_No");
         no.Rect.Anchor(0.5f, 0).At(140, 80);
         no.GetComponent<Button>()!.OnClick.AddListener(popup.NoButton);
+        // The answers follow the language too, shaped in the right-to-left ones.
+        foreach (var (button, id) in new[] { (yes, "txtYes"), (no, "txtNo") })
+            if (button.Find("Text")?.GetComponent<Label>() is { } label)
+            {
+                var t = label.Object.AddComponent<LocaleText_uGUI>();
+                t.txtID = id;
+                t.thisText = label;
+            }
         transition.WindowContent = panel;
         transition.imgBlackBG = backImage;
         return root;

@@ -95,6 +95,20 @@ public class ReportCardTests : IDisposable
     }
 
     [Fact]
+    public void The_delete_question_answers_follow_the_language_and_read_right_to_left_in_arabic()
+    {
+        LocaleManager.Instance!.ChangeLocale("AR");
+        try
+        {
+            var popup = StackManager.Instance.SpawnUIScreen(DeletePopup.ScreenName, false, true)!;
+            data.Frames(3);
+            foreach (var (button, id) in new[] { ("btn_Yes", "txtYes"), ("btn_No", "txtNo") })
+                Assert.Equal(ArabicShaper.Shape(LocalizationExtention.GetTextFromID(id)), popup.FindDeep(button)!.Find("Text")!.GetComponent<Label>()!.Text);
+        }
+        finally { LocaleManager.Instance!.ChangeLocale("EN"); }
+    }
+
+    [Fact]
     public void With_keys_the_share_buttons_run_between_delete_and_back()
     {
         KeyboardNavigationController.isKeyBoardNavigation = true;
