@@ -192,3 +192,67 @@ public class ProfileScreensTests : IDisposable
         Assert.Equal(AddEditUserPopUp.ScreenName, StackManager.Instance.GetPeekScreenName());
     }
 }
+
+/// <summary>The whole game headless, driven as a parent would: the children list, a name typed into the add popup,
+/// a rename and a delete; after each the list and the files on disk agree.</summary>
+public sealed class ProfileScreensRunTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("zuzo-profiles").FullName;
+
+    public void Dispose()
+    {
+        Game.Tests.Shell.GameSceneFixture.ClearStatics();
+        GameDataManager.ResetShared();
+        Preferences.Close();
+        Directory.Delete(dir, true);
+    }
+
+    void Agree()
+    {
+        var listed = GameDataManager.LoadCreatedUserDataFromAddUser().OrderBy(n => n, StringComparer.Ordinal);
+        var files = Directory.EnumerateFiles(dir, "*.xml").Select(Path.GetFileNameWithoutExtension).Where(n => n != "UserData").Order(StringComparer.Ordinal);
+        Assert.Equal(files, listed);
+    }
+
+    [Fact]
+    public void Adding_renaming_and_deleting_through_the_popups_keeps_list_and_files_in_step()
+    {
+        Game.Tests.Shell.GameSceneFixture.ClearStatics();
+        GameDataManager.ResetShared();
+        Preferences.Open(dir);
+        using var host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
+        host.Boot();
+        host.Wait(16);
+        ScreenOver.Spawn(AddEditUserPopUp.ScreenName);
+        host.Wait(1);
+        string P(string s) => host.World.FindFirst<AddEditUserPopUp>()!.Object.Path + "/" + s;
+        host.Click(P("BackGround/Addbtn"));
+        host.Wait(1);
+        var add = host.World.FindFirst<AddUserPopupScript>()!.Object.Path;
+        host.Click(add + "/BackGround/InputField");
+        host.Type("Mia");
+        host.Click(add + "/BackGround/btn_Add");
+        host.Wait(1);
+        Assert.Equal("Mia", Preferences.GetString("CurrentActiveFile"));
+        Agree();
+
+        host.Click(P("BackGround/OptionMaskPanel/OptionSelection/Mia/btn_EditStudentName"));
+        host.Wait(1);
+        var edit = host.World.FindFirst<EditUserDetails>()!;
+        edit.InputField!.Text = "";
+        host.Click(edit.Object.Path + "/BackGround/InputField");
+        host.Type("Leo");
+        host.Click(edit.Object.Path + "/BackGround/btn_Save");
+        host.Wait(1);
+        Assert.Equal("Leo", Preferences.GetString("CurrentActiveFile"));
+        Agree();
+
+        host.Click(P("BackGround/OptionMaskPanel/OptionSelection/Leo/btn_DeleteStudent"));
+        host.Wait(1);
+        host.Click(host.World.FindFirst<DeleteUserDataPopup>()!.Object.Path + "/DeleteUser_Content/DeleteUserPanel/btn_Yes");
+        host.Wait(1);
+        Assert.Equal("Child 1", Preferences.GetString("CurrentActiveFile"));
+        Assert.False(File.Exists(Path.Combine(dir, "Leo.xml")));
+        Agree();
+    }
+}
