@@ -70,7 +70,7 @@ public sealed class LocaleText_uGUI : Component
         var text = LocalizationExtention.GetTextFromID(txtID);
         if (text.Length == 0) return;
         var code = RtlText.CurrentCode;
-        if (!iswrappingfixrequired)
+        if (!iswrappingfixrequired && !BreaksIntoLines(text, code))
         {
             if (code == "IW") ArabicLineShaper.CorrectWithLineWrapping_hebrew(text, thisText, 0);
             else if (RtlText.IsArabicScript(code)) thisText.Text = ArabicShaping.Shape(text, 0);
@@ -89,14 +89,23 @@ public sealed class LocaleText_uGUI : Component
             case "IW":
                 ArabicLineShaper.CorrectWithLineWrapping_hebrew(text, thisText, 0);
                 break;
-            case "FA" when ispersianEncrypted:
+            case "FA" when ispersianEncrypted && iswrappingfixrequired:
                 thisText.Text = LocalizationExtention.GetTextFromID("PersianEncrypted");
                 break;
             case "FA":
-                Log.Error("TextValue: " + text);
+                if (iswrappingfixrequired) Log.Error("TextValue: " + text);
                 thisText.Text = ArabicShaper.ShapeWrapped(text, thisText, 0);
-                Log.Error("TextValue_01: " + thisText.Text);
+                if (iswrappingfixrequired) Log.Error("TextValue_01: " + thisText.Text);
                 break;
         }
+    }
+
+    /// <summary>An Arabic-script text that its wrapping label breaks into lines: shaped as one string, the label
+    /// would break it left to right, so its first line would show at the bottom.</summary>
+    bool BreaksIntoLines(string text, string code)
+    {
+        if (!RtlText.IsArabicScript(code) || thisText is not { Wrap: true } label) return false;
+        label.Text = text;
+        return label.GetLayout().Lines.Count > 1;
     }
 }

@@ -100,6 +100,29 @@ public class LocalizedTextTests : IDisposable
         Assert.NotEqual(text, c.thisText.Text);
     }
 
+    [Theory]
+    [InlineData("AR", true)]
+    [InlineData("FA", true)]
+    [InlineData("UR", true)]
+    [InlineData("AR", false)]
+    public void A_long_text_on_a_wrapping_label_keeps_its_lines_top_to_bottom(string code, bool wraps)
+    {
+        const string text = "أعزاءنا الأهل صنعنا هذه الألغاز ليلعب الصغار ويفكروا ويبتسموا على مهلهم";
+        f.AddTexts(code, ("long", text));
+        var c = Localised("long", width: 260);
+        c.thisText!.Wrap = wraps;
+        f.Change(code);
+        f.Step();
+
+        var probe = f.NewLabel(width: 260);
+        probe.Wrap = wraps;
+        probe.Text = text;
+        var expected = !wraps ? ArabicShaper.Shape(text)
+            : code == "UR" ? ArabicLineShaper.CorrectWithLineWrapping_Urdu(text, probe, 0) : ArabicShaper.ShapeWrapped(text, probe);
+        Assert.Equal(expected, c.thisText.Text);
+        if (wraps) Assert.Contains('\n', c.thisText.Text);
+    }
+
     [Fact]
     public void English_texts_and_the_two_hebrew_badges_are_never_shaped()
     {
