@@ -336,6 +336,9 @@ public sealed partial class MainMenu
         handAnim.Controller = HandAnimator();
         // On the group, which stays up while the button it shows and hides goes away.
         right.AddComponent<ManageHandOnOffStatus>().HelpButton = language;
+        var video = Round(right, "btn_Youtube", ButtonRole.Close, 110, Resources.LoadSprite(UiKit.IconSprite("play", ButtonRole.Close))!);
+        video.Rect.Anchor(1, 0.5f).At(-75, -20);
+        video.GetComponent<Button>()!.OnClick.AddListener(() => menu.onYoutubePressed(video));
         var showcase = Round(right, "btn-showcase", ButtonRole.Main, 110, Vector("side-album", 100, 100, MainScreenArt.DrawAlbumIcon));
         showcase.Rect.Anchor(1, 0).At(-75, 145);
         var showcaseBadge = new SceneObject("badge_animation", showcase);
