@@ -81,6 +81,18 @@ public sealed class DragAndDropTests : IDisposable
     }
 
     [Fact]
+    public void A_zone_already_matched_takes_another_piece_of_its_value()
+    {
+        b.Zone("Board", "sticker", Vector2.Zero, units: 3);
+        b.Piece("S1", "sticker", Start);
+        b.Drag(Start, Release);
+        b.F.StepSeconds(0.6);
+        b.Piece("S2", "sticker", Start);
+        b.Drag(Start, Release);
+        Assert.Equal(new[] { "S1", "S2" }, b.Right.Select(r => r.piece.Name));
+    }
+
+    [Fact]
     public void A_right_drop_locks_input_only_when_a_game_listens()
     {
         b.Zone("Z", "v", Vector2.Zero);

@@ -40,6 +40,14 @@ public static class JigsawBoardLayout
 
     public static bool IsKnown(string gridType) => Array.IndexOf(GridTypes, gridType) >= 0;
 
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Sprite, Sprite> faint = new();
+
+    /// <summary>The picture as drawing code, so it is drawn from the raster cache at its size on the device: a
+    /// faint picture under the board then costs one image copy a frame, not a tinted scaled decode.</summary>
+    public static Sprite? Cached(Sprite? picture) =>
+        picture == null || picture.Bitmap == null ? picture
+        : faint.GetValue(picture, p => Sprite.FromVector(p.Name + "/cached", p.Width, p.Height, (c, r) => p.Draw(c, r, null)));
+
     static readonly SKColor BorderDark = new(0x6B, 0x46, 0x22, 0xB0);
     static readonly SKColor BorderLight = new(0xFF, 0xFF, 0xFF, 0x8C);
     static readonly SKColor Guide = new(0x9A, 0x7B, 0x5A, 0x90);

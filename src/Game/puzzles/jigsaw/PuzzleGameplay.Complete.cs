@@ -35,7 +35,7 @@ public sealed partial class PuzzleGameplay
         if (JigsawPuzzleBack != null)
         {
             JigsawPuzzleBack.SetActive(true);
-            if (JigsawPuzzleBack.GetComponent<Image>() is { } bi) bi.Sprite = MainImageRef;
+            if (JigsawPuzzleBack.GetComponent<Image>() is { } bi) bi.Sprite = JigsawBoardLayout.Cached(MainImageRef);
         }
         yield return null;
 

@@ -269,7 +269,7 @@ public sealed partial class PuzzleGameplay : Component
         MainGrid = JigsawPuzzleParent.FindChild("MainGrid");
         MainImageRef = LoadPicture();
         JigsawPuzzleBack = JigsawPuzzleParent.FindChild("Jigsaw-Puzzle-Back");
-        if (JigsawPuzzleBack?.GetComponent<Image>() is { } back) back.Sprite = MainImageRef;
+        if (JigsawPuzzleBack?.GetComponent<Image>() is { } back) back.Sprite = JigsawBoardLayout.Cached(MainImageRef);
         JigsawPuzzleBack?.SetActive(ConstantData.isHideImg);
         var s = Array.Find(TrayScales, t => t.grid == PuzzleType).scale;
         ansMaskBorderScale = new Vector3(s, s, s);
