@@ -331,12 +331,10 @@ public sealed partial class MainMenu
         }
         WhyItsFreeBtn?.SetActive(true);
         if (WhyItsFreeBtn?.Find("Circle/Text")?.GetComponent<Label>() is not { } label) return;
-        if (GameUIController.IsMessageForAdultsEnable)
-        {
-            label.setTextWithID("For_Parents");
-            if (ConstantData.CurrentGameLocaleCode == "AR") label.Text = ArabicShaping.Shape(label.Text, 0);
-        }
-        else label.setTextWithID("txtOurStorySettingsNew");
+        label.setTextWithID(GameUIController.IsMessageForAdultsEnable ? "For_Parents" : "txtOurStorySettingsNew");
+        // Persian, Urdu and Hebrew read right to left as well as Arabic.
+        var code = ConstantData.CurrentGameLocaleCode;
+        if (RtlText.IsRtl(code)) RtlText.SetOneString(label, label.Text, code);
         LocaleManager.Instance?.ChangeFontForText(label, "", false);
     }
 }

@@ -273,16 +273,24 @@ public sealed class MainMenuTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_story_label_is_shaped_in_Arabic()
+    [Theory]
+    [InlineData("AR")]
+    [InlineData("FA")]
+    [InlineData("UR")]
+    [InlineData("IW")]
+    public void The_story_label_is_shaped_in_every_right_to_left_language(string code)
     {
-        LocaleManager.Instance!.ChangeLocale("AR");
+        LocaleManager.Instance!.ChangeLocale(code);
         f.Step();
         M.SetTextForWhyFreeButton();
         var label = M.WhyItsFreeBtn!.Find("Circle/Text")!.GetComponent<Label>()!;
         var raw = LocaleManager.Instance.GetTextFromID("For_Parents");
         Assert.NotEqual(raw, label.Text);
-        Assert.Equal(ArabicShaping.Shape(raw, 0), label.Text);
+        var probe = new SceneObject("Probe").AddComponent<Label>();
+        probe.Rect.Sized(label.Rect.Width, label.Rect.Height);
+        probe.Wrap = label.Wrap;
+        var expected = code == "IW" ? ArabicLineShaper.CorrectWithLineWrapping_hebrew(raw, probe, 0) : ArabicShaping.Shape(raw, 0);
+        Assert.Equal(expected, label.Text);
     }
 
     [Fact]
