@@ -11,15 +11,7 @@ public static class ModifyGrownUpLayout
 
     static SceneObject Build()
     {
-        UiKit.Register();
-        var root = new SceneObject(ModifyGrownUpScreen.ScreenName);
-        root.Rect.Stretch();
-        var transition = root.AddComponent<WindowTransition>();
-        var back = new SceneObject("imgBlackBG", root);
-        back.Rect.Stretch();
-        var backImage = back.AddComponent<Image>();
-        backImage.Sprite = Resources.LoadSprite(UiKit.Root + "Backdrop");
-        var card = UiKit.Panel(root, 860, 560, parents: true, name: "Content");
+        var (root, card) = UiKit.PopupFrame(ModifyGrownUpScreen.ScreenName, 860, 560);
         var screen = root.AddComponent<ModifyGrownUpScreen>();
 
         var title = new SceneObject("Title", card);
@@ -82,8 +74,6 @@ public static class ModifyGrownUpLayout
         var close = UiKit.IconButton(card, "close", name: "btnClose");
         close.Rect.Anchor(1, 1).At(-30, -30);
         close.GetComponent<Button>()!.OnClick.AddListener(() => screen.onCloseButtonClick(close));
-        transition.WindowContent = card;
-        transition.imgBlackBG = backImage;
         return root;
     }
 }

@@ -10,26 +10,8 @@ public static class ParentSectionLayout
 
     public static void Register() => Resources.RegisterLayout(StackManager.LayoutFolder + ParentSectionScript.ScreenName, Build);
 
-    static Label Text(SceneObject o, string id, float size, Color color, bool wrap = false)
-    {
-        var l = o.AddComponent<Label>();
-        l.FontSize = size;
-        l.Bold = true;
-        l.Color = color;
-        l.Wrap = wrap;
-        l.BestFit = true;
-        l.MinSize = 22;
-        l.MaxSize = size;
-        l.RaycastTarget = false;
-        if (id.Length > 0)
-        {
-            l.Text = LocalizationExtention.GetTextFromID(id);
-            var t = o.AddComponent<LocaleText_uGUI>();
-            t.txtID = id;
-            t.thisText = l;
-        }
-        return l;
-    }
+    static Label Text(SceneObject o, string id, float size, Color color, bool wrap = false) =>
+        UiKit.CalmLabel(o, id, size, color, wrap, 22);
 
     static SceneObject Top(SceneObject parent, string name, float w, float h, float y)
     {
@@ -40,16 +22,9 @@ public static class ParentSectionLayout
 
     static SceneObject Build()
     {
-        UiKit.Register();
-        var root = new SceneObject(ParentSectionScript.ScreenName);
-        root.Rect.Stretch();
-        var transition = root.AddComponent<WindowTransition>();
+        var (root, transition) = UiKit.PopupRoot(ParentSectionScript.ScreenName);
         var gate = root.AddComponent<ParentSectionScript>();
         gate.Voice = root.AddComponent<AudioSource>();
-        var back = new SceneObject("imgBlackBG", root);
-        back.Rect.Stretch();
-        var backImage = back.AddComponent<Image>();
-        backImage.Sprite = Resources.LoadSprite(UiKit.Root + "Backdrop");
 
         // The parents wait below the screen and slide up beside the card.
         gate.dad = ParentFigures.Build(root, "dad", "Father_Hi_Pose", father: true);
@@ -177,7 +152,6 @@ public static class ParentSectionLayout
         close.GetComponent<Button>()!.OnClick.AddListener(gate.OnCloseButtonPressed);
 
         transition.WindowContent = main;
-        transition.imgBlackBG = backImage;
         return root;
     }
 }

@@ -141,20 +141,10 @@ public static class ParentsPagesLayout
 
     static (SceneObject Root, SceneObject Card) Frame(string name, string titleId, float w, float h)
     {
-        UiKit.Register();
-        var root = new SceneObject(name);
-        root.Rect.Stretch();
-        var transition = root.AddComponent<WindowTransition>();
-        var back = new SceneObject("imgBlackBG", root);
-        back.Rect.Stretch();
-        var backImage = back.AddComponent<Image>();
-        backImage.Sprite = Resources.LoadSprite(UiKit.Root + "Backdrop");
-        var card = UiKit.Panel(root, w, h, parents: true, name: "Content");
+        var (root, card) = UiKit.PopupFrame(name, w, h);
         var title = new SceneObject("Title", card);
         title.Rect.Anchor(0.5f, 1).Sized(w - 220, 60).At(0, -50);
         SettingHubLayout.Text(title, titleId, 38, Ink);
-        transition.WindowContent = card;
-        transition.imgBlackBG = backImage;
         return (root, card);
     }
 

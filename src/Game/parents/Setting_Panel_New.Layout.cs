@@ -10,26 +10,8 @@ public static class SettingHubLayout
 
     public static void Register() => Resources.RegisterLayout(StackManager.LayoutFolder + Setting_Panel_New.ScreenName, Build);
 
-    internal static Label Text(SceneObject o, string id, float size, Color color, bool wrap = false)
-    {
-        var l = o.AddComponent<Label>();
-        l.FontSize = size;
-        l.Bold = true;
-        l.Color = color;
-        l.Wrap = wrap;
-        l.BestFit = true;
-        l.MinSize = 22;
-        l.MaxSize = size;
-        l.RaycastTarget = false;
-        if (id.Length > 0)
-        {
-            l.Text = LocalizationExtention.GetTextFromID(id);
-            var t = o.AddComponent<LocaleText_uGUI>();
-            t.txtID = id;
-            t.thisText = l;
-        }
-        return l;
-    }
+    internal static Label Text(SceneObject o, string id, float size, Color color, bool wrap = false) =>
+        UiKit.CalmLabel(o, id, size, color, wrap, 22);
 
     static SceneObject Build()
     {

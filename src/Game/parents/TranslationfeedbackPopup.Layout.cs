@@ -14,20 +14,7 @@ public static class TranslationFeedbackLayout
     }
 
     static (SceneObject Root, SceneObject Card) Frame(string name, float w, float h)
-    {
-        UiKit.Register();
-        var root = new SceneObject(name);
-        root.Rect.Stretch();
-        var transition = root.AddComponent<WindowTransition>();
-        var back = new SceneObject("imgBlackBG", root);
-        back.Rect.Stretch();
-        var backImage = back.AddComponent<Image>();
-        backImage.Sprite = Resources.LoadSprite(UiKit.Root + "Backdrop");
-        var card = UiKit.Panel(root, w, h, parents: true, name: "Content");
-        transition.WindowContent = card;
-        transition.imgBlackBG = backImage;
-        return (root, card);
-    }
+        => UiKit.PopupFrame(name, w, h);
 
     static SceneObject BuildFeedback()
     {

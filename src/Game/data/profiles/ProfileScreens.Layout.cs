@@ -17,43 +17,12 @@ public static class ProfileScreens
 
     static readonly Color Ink = Color.FromHex("#6F3C06");
 
-    static Label Text(SceneObject o, string id, float size, Color color, bool wrap = false)
-    {
-        var l = o.AddComponent<Label>();
-        l.FontSize = size;
-        l.Bold = true;
-        l.Color = color;
-        l.Wrap = wrap;
-        l.BestFit = true;
-        l.MinSize = 24;
-        l.MaxSize = size;
-        l.RaycastTarget = false;
-        if (id.Length > 0)
-        {
-            l.Text = LocalizationExtention.GetTextFromID(id);
-            var t = o.AddComponent<LocaleText_uGUI>();
-            t.txtID = id;
-            t.thisText = l;
-        }
-        return l;
-    }
+    static Label Text(SceneObject o, string id, float size, Color color, bool wrap = false) =>
+        UiKit.CalmLabel(o, id, size, color, wrap, 24);
 
     /// <summary>The screen's root with its dark backdrop and a calm card named <paramref name="cardName"/>.</summary>
     static (SceneObject Root, SceneObject Card) Frame(string name, string cardName, float w, float h)
-    {
-        UiKit.Register();
-        var root = new SceneObject(name);
-        root.Rect.Stretch();
-        var transition = root.AddComponent<WindowTransition>();
-        var back = new SceneObject("imgBlackBG", root);
-        back.Rect.Stretch();
-        var backImage = back.AddComponent<Image>();
-        backImage.Sprite = Resources.LoadSprite(UiKit.Root + "Backdrop");
-        var card = UiKit.Panel(root, w, h, parents: true, name: cardName);
-        transition.WindowContent = card;
-        transition.imgBlackBG = backImage;
-        return (root, card);
-    }
+        => UiKit.PopupFrame(name, w, h, cardName);
 
     static SceneObject Title(SceneObject card, string id)
     {
@@ -258,14 +227,7 @@ public static class ProfileScreens
 
     static SceneObject BuildDelete()
     {
-        UiKit.Register();
-        var root = new SceneObject(DeleteUserDataPopup.ScreenName);
-        root.Rect.Stretch();
-        var transition = root.AddComponent<WindowTransition>();
-        var back = new SceneObject("imgBlackBG", root);
-        back.Rect.Stretch();
-        var backImage = back.AddComponent<Image>();
-        backImage.Sprite = Resources.LoadSprite(UiKit.Root + "Backdrop");
+        var (root, transition) = UiKit.PopupRoot(DeleteUserDataPopup.ScreenName);
         var content = new SceneObject("DeleteUser_Content", root);
         content.Rect.Sized(760, 420);
         var panel = UiKit.Panel(content, 760, 420, parents: true, name: "DeleteUserPanel");
@@ -290,7 +252,6 @@ public static class ProfileScreens
         no.GetComponent<Button>()!.OnClick.AddListener(popup.OnNoBtnClick);
         Close(panel, "btnClose", popup.OnCloseBtnClick);
         transition.WindowContent = content;
-        transition.imgBlackBG = backImage;
         return root;
     }
 

@@ -14,26 +14,8 @@ public static class ReportScreens
         Resources.RegisterLayout(StackManager.LayoutFolder + DeletePopup.ScreenName, BuildDelete);
     }
 
-    static Label Text(SceneObject o, string id, float size, Color color, bool wrap = false)
-    {
-        var l = o.AddComponent<Label>();
-        l.FontSize = size;
-        l.Bold = true;
-        l.Color = color;
-        l.Wrap = wrap;
-        l.BestFit = true;
-        l.MinSize = 20;
-        l.MaxSize = size;
-        l.RaycastTarget = false;
-        if (id.Length > 0)
-        {
-            l.Text = LocalizationExtention.GetTextFromID(id);
-            var t = o.AddComponent<LocaleText_uGUI>();
-            t.txtID = id;
-            t.thisText = l;
-        }
-        return l;
-    }
+    static Label Text(SceneObject o, string id, float size, Color color, bool wrap = false) =>
+        UiKit.CalmLabel(o, id, size, color, wrap, 20);
 
     static SceneObject Part(SceneObject row, string name, float anchorX, float w, float h)
     {
@@ -151,15 +133,7 @@ public static class ReportScreens
 
     static SceneObject BuildDelete()
     {
-        UiKit.Register();
-        var root = new SceneObject(DeletePopup.ScreenName);
-        root.Rect.Stretch();
-        var transition = root.AddComponent<WindowTransition>();
-        var back = new SceneObject("imgBlackBG", root);
-        back.Rect.Stretch();
-        var backImage = back.AddComponent<Image>();
-        backImage.Sprite = Resources.LoadSprite(UiKit.Root + "Backdrop");
-        var panel = UiKit.Panel(root, 720, 380, parents: true, name: "Content");
+        var (root, panel) = UiKit.PopupFrame(DeletePopup.ScreenName, 720, 380);
         var popup = root.AddComponent<DeletePopup>();
         var text = new SceneObject("Text", panel);
         text.Rect.Sized(600, 140).At(0, 50);
@@ -178,8 +152,6 @@ public static class ReportScreens
                 t.txtID = id;
                 t.thisText = label;
             }
-        transition.WindowContent = panel;
-        transition.imgBlackBG = backImage;
         return root;
     }
 
