@@ -15,6 +15,8 @@ sealed class BenchHost : Host
     /// <summary>Frames not counted after a screen comes to the top: its first layout, pictures and JIT.</summary>
     public int Settle { get; init; } = 10;
     string current = "";
+    /// <summary>With --breakdown: per screen, each object's draw time in stopwatch ticks.</summary>
+    public Dictionary<string, Dictionary<SceneObject, long>>? Breakdown { get; init; }
     int sinceChange;
 
     public BenchHost(Action<World> install, int width, int height) : base(install, width, height)
@@ -27,11 +29,14 @@ sealed class BenchHost : Host
     protected override void RunFrame(Action? feed)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        if (Breakdown != null) { frameCosts.Clear(); Renderer.Breakdown = frameCosts; }
         sw.Restart();
         Input.BeginFrame();
         feed?.Invoke();
         Screen.SetSize(Width, Height);
+        int gcs = GC.CollectionCount(0);
         World.Step(HeadlessHost.FrameSeconds);
+        var stepMs = sw.Elapsed.TotalMilliseconds;
         Renderer.Render(World, surface.Canvas, Width, Height);
         surface.Flush();
         var ms = sw.Elapsed.TotalMilliseconds;
@@ -42,7 +47,18 @@ sealed class BenchHost : Host
         if (++sinceChange <= Settle) return;
         if (!Screens.TryGetValue(key, out var f)) { Screens[key] = f = new ScreenFigures(); Order.Add(key); }
         f.Add(ms, bytes);
+        if (Breakdown != null)
+        {
+            if (!Breakdown.TryGetValue(key, out var d)) Breakdown[key] = d = new(ReferenceEqualityComparer.Instance);
+            foreach (var (o, t) in frameCosts) { d.TryGetValue(o, out var had); d[o] = had + t; }
+            // The slowest frames, with what cost most in each, show what makes the p99.
+            var top = string.Join(", ", frameCosts.OrderByDescending(kv => kv.Value).Take(3)
+                .Select(kv => $"{kv.Key.Name} {kv.Value * 1000.0 / Stopwatch.Frequency:0.0}"));
+            f.NoteSlow(ms, $"frame {Time.FrameCount}: step {stepMs:0.0}{(GC.CollectionCount(0) > gcs ? " +GC" : "")}; {top}");
+        }
     }
+
+    readonly Dictionary<SceneObject, long> frameCosts = new(ReferenceEqualityComparer.Instance);
 
     public override byte[] CapturePng() => Renderer.RenderPng(World, Width, Height);
 
@@ -68,6 +84,14 @@ sealed class ScreenFigures
     }
 
     public int Frames => times.Count;
+    public readonly List<(double Ms, string What)> Slowest = new();
+
+    public void NoteSlow(double ms, string what)
+    {
+        Slowest.Add((ms, what));
+        Slowest.Sort((a, b) => b.Ms.CompareTo(a.Ms));
+        if (Slowest.Count > 5) Slowest.RemoveAt(5);
+    }
 
     public (double Median, double P99, double Max, double KbPerFrame) Summary()
     {

@@ -4,16 +4,19 @@ using SceneBench;
 
 // Runs the game itself headless on a fresh data folder, one script per screen group (scripts/*.txt, in name
 // order, each from a fresh boot), and prints the frame time of step + draw per screen on top of the stack.
-// Usage: SceneBench [--size WxH] [--only NAME] [--scripts DIR] [--no-cache] [--direct-parts] [--direct-text]
-// (--no-cache draws all vector art from its paths, --direct-parts only the characters' parts, --direct-text only texts: for comparisons)
+// Usage: SceneBench [--size WxH] [--only NAME] [--scripts DIR] [--no-cache] [--direct-parts] [--direct-text] [--breakdown N] [--no-layers]
+// (--no-layers draws static layers' subtrees directly; --breakdown N lists the N objects whose graphics cost most per screen, and the slowest frames; --no-cache draws all vector art from its paths, --direct-parts only the characters' parts, --direct-text only texts: for comparisons)
 string scripts = Path.Combine(AppContext.BaseDirectory, "scripts");
 string size = "1136x640";
 string? only = null;
+int breakdown = 0;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--size" && i + 1 < args.Length) size = args[++i];
     else if (args[i] == "--only" && i + 1 < args.Length) only = args[++i];
     else if (args[i] == "--scripts" && i + 1 < args.Length) scripts = args[++i];
+    else if (args[i] == "--breakdown" && i + 1 < args.Length) breakdown = int.Parse(args[++i], CultureInfo.InvariantCulture);
+    else if (args[i] == "--no-layers") StaticLayer.Allowed = false;
     else if (args[i] == "--no-cache") RasterCache.Current.MaxBytes = 0;
     else if (args[i] == "--direct-parts") SkeletonGraphic.CacheParts = false;
     else if (args[i] == "--direct-text") Label.CacheText = false;
@@ -47,7 +50,7 @@ foreach (var file in files)
         }
         BuildSettings.Load(data);
         var script = ScriptRunner.ParseFile(file);
-        using var host = new BenchHost(Game.GameApp.Install, cl.Width, cl.Height);
+        using var host = new BenchHost(Game.GameApp.Install, cl.Width, cl.Height) { Breakdown = breakdown > 0 ? new() : null };
         host.TopScreenName = Game.GameApp.TopScreenName;
         // Before the game scene there is no stack: the boot scene is on top.
         host.ScreenKey = () => host.IsBooted && host.World.ActiveScene.Name == "Boot" ? "(boot)" : Game.GameApp.TopScreenName();
@@ -61,6 +64,13 @@ foreach (var file in files)
             var (med, p99, max, kb) = f.Summary();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{name + " / " + (screen == "" ? "(none)" : screen),-34} {f.Frames,6} {med,8:0.00} {p99,8:0.00} {max,8:0.00} {kb,9:0.0} {f.WorkingSet / 1048576.0,9:0} MB"));
+            // The objects whose own graphics cost most, in ms per frame (frames while settling included).
+            if (host.Breakdown?.GetValueOrDefault(screen) is { } d)
+                foreach (var (o, ticks) in d.OrderByDescending(kv => kv.Value).Take(breakdown))
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"    {ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency / Math.Max(1, f.Frames),7:0.000} ms  {o.Path}"));
+            if (host.Breakdown != null)
+                foreach (var (ms, what) in f.Slowest) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    slow {ms,6:0.00} ms  {what}"));
         }
     }
     finally

@@ -10,6 +10,9 @@ public static class Renderer
     public static SKColor Background { get; set; } = new(0x3A, 0x9B, 0xDC);
     public static SKColor LetterboxColor { get; set; } = SKColors.Black;
 
+    /// <summary>When set (by benches), each object's graphics' draw time in stopwatch ticks is added here.</summary>
+    public static Dictionary<SceneObject, long>? Breakdown { get; set; }
+
     /// <summary>Root canvases and override-sorted nested canvases, in drawing order.</summary>
     public static List<Canvas> OrderedCanvases(World world)
     {
@@ -94,6 +97,9 @@ public static class Renderer
     static Placement ParentPlacement(SceneObject o) =>
         o.Parent is { } p ? new Placement(p.Rect.WorldMatrix, p.Rect.LocalRect) : new Placement(Matrix3x2.Identity, null);
 
+    // The layer whose image is being drawn: its subtree is drawn directly into it.
+    [ThreadStatic] static SceneObject? layerBeingMade;
+
     // Each object's matrix and rectangle come from its parent's, passed down, rather than by walking up the tree per object.
     static void DrawTree(SceneObject o, DrawContext ctx, SceneObject canvasRoot, float alpha, Placement parent)
     {
@@ -106,6 +112,24 @@ public static class Renderer
         ctx.Alpha = alpha;
         var placement = parent.Child(o.Rect, out var localRect);
         var m = ctx.MatrixFor(placement.World);
+        if (o != layerBeingMade && o.GetComponent<StaticLayer>() is { Enabled: true } layer)
+        {
+            var outer = layerBeingMade;
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            bool drawn = layer.TryDraw(ctx, m, placement.World, off =>
+            {
+                layerBeingMade = o;
+                try { DrawTree(o, off, canvasRoot, 1, parent); }
+                finally { layerBeingMade = outer; }
+            }, alpha);
+            ctx.Alpha = alpha;
+            if (drawn && Breakdown is { } b)
+            {
+                b.TryGetValue(o, out var had);
+                b[o] = had + (System.Diagnostics.Stopwatch.GetTimestamp() - t0);
+            }
+            if (drawn) return;
+        }
         var local = DrawContext.ToSkia(localRect);
         foreach (var c in o.Components)
         {
@@ -113,7 +137,14 @@ public static class Renderer
             {
                 canvas.Save();
                 canvas.SetMatrix(m);
-                gr.Draw(ctx, local);
+                if (Breakdown is { } b)
+                {
+                    long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                    gr.Draw(ctx, local);
+                    b.TryGetValue(o, out var had);
+                    b[o] = had + (System.Diagnostics.Stopwatch.GetTimestamp() - t0);
+                }
+                else gr.Draw(ctx, local);
                 canvas.Restore();
             }
         }

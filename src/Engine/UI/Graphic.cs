@@ -25,6 +25,10 @@ public abstract class Graphic : Component
     /// <summary>Draws into <paramref name="rect"/>, the object's rectangle in local y-down coordinates.</summary>
     protected internal abstract void Draw(DrawContext ctx, SKRect rect);
 
+    /// <summary>Adds all that this graphic draws with to <paramref name="h"/>, so a static layer sees any change;
+    /// false when it changes by itself from frame to frame (the default for graphics that do not say).</summary>
+    internal virtual bool AddLook(ref HashCode h) => false;
+
     /// <summary>Whether a point in local (y-up) coordinates hits this graphic.</summary>
     public virtual bool HitTest(Vector2 local) => Rect.LocalRect.Contains(local);
 }

@@ -21,6 +21,13 @@ public sealed class Image : Graphic
     public float CornerRadius { get; set; }
     float fill = 1;
 
+    internal override bool AddLook(ref HashCode h)
+    {
+        h.Add(DrawColor); h.Add(Sprite); h.Add(Type); h.Add(FillMethod); h.Add(FillOrigin); h.Add(fill);
+        h.Add(FillClockwise); h.Add(PreserveAspect); h.Add(CornerRadius);
+        return true;
+    }
+
     public void SetNativeSize() { if (Sprite != null) Rect.SetSize(Sprite.Width, Sprite.Height); }
 
     protected internal override void Draw(DrawContext ctx, SKRect rect) => DrawTinted(ctx.Canvas, rect, ctx.Tint(DrawColor));

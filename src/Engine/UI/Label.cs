@@ -29,6 +29,14 @@ public sealed class Label : Graphic
 
     public Label() { RaycastTarget = false; }
 
+    internal override bool AddLook(ref HashCode h)
+    {
+        h.Add(DrawColor); h.Add(text); h.Add(Font); h.Add(FontSize); h.Add(Bold); h.Add(Alignment); h.Add(Wrap);
+        h.Add(VerticalOverflow); h.Add(LineSpacing); h.Add(BestFit); h.Add(MinSize); h.Add(MaxSize);
+        h.Add(OutlineColor); h.Add(OutlineWidth); h.Add(Language);
+        return true;
+    }
+
     /// <summary>Lays the text out now for the current rectangle and returns its lines.</summary>
     public TextLayout GetLayout()
     {

@@ -198,6 +198,8 @@ public static class BootLayout
 
         LogoWord(badge, "Title", "Zuzo", 0.36f, 0.92f, 84, "#FF9F1C", "#9A4A00", 9);
         LogoWord(badge, "Subtitle", "Puzzles", 0.1f, 0.4f, 44, "#7BD14B", "#2E7D1F", 6);
+        // The logo only sways and pulses as a whole: its blurred badge and words are drawn once, then moved.
+        logo.AddComponent<StaticLayer>();
 
         logo.SetActive(false);
         return logo;

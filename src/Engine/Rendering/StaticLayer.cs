@@ -1,0 +1,157 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Draws its object's whole subtree from one image while nothing in it changes (a backdrop, a logo that only
+/// moves as a whole). Each frame it sums up what the subtree would draw: every descendant's active flag, rectangle
+/// and placement under the layer, and each graphic's sprite, colour, text and fill; the image is made again once
+/// that sum has held for two frames in a row, and until then the subtree is drawn directly. A subtree with a
+/// graphic that changes by itself (a skeleton, particles, a caret) is always drawn directly, as is a layer under
+/// a fading group (a group's alpha on one image would blend overlaps differently).
+/// The layer's own transform is not content: upright it is copied at whole pixels at the exact device scale,
+/// turned or scaled it is drawn under its matrix from an image at the largest scale it settled at.
+/// </summary>
+public sealed class StaticLayer : Component
+{
+    /// <summary>Off for comparisons in benches: every layer draws its subtree directly.</summary>
+    public static bool Allowed { get; set; } = true;
+
+    SKImage? image;
+    // What the image shows, where its local origin lies in it, and at which scale it was drawn.
+    long imageLook;
+    SKRect imageBounds;
+    float imageSx, imageSy, imageFx, imageFy, pad;
+    bool imageUpright;
+    long lastLook;
+    int lastFrame = -10;
+    (float, float, float, float, bool) lastNeed;
+
+    /// <summary>Images made since the layer was made (a figure for tests).</summary>
+    public int Made { get; private set; }
+    public bool HasImage => image != null;
+
+    protected internal override void OnDisabled() => Free();
+    protected internal override void OnDestroyed() => Free();
+
+    void Free() { image?.Dispose(); image = null; }
+
+    /// <summary>Draws the subtree from the image if it may; false when the renderer should draw it directly.</summary>
+    internal bool TryDraw(DrawContext ctx, SKMatrix m, Matrix3x2 world, Action<DrawContext> drawSubtree, float alpha)
+    {
+        if (!Allowed || alpha < 1 || m.Persp0 != 0 || m.Persp1 != 0) return false;
+        var look = Look(out var bounds);
+        int frame = RasterCache.Current.Frame;
+        bool stable = look != 0 && look == lastLook && frame - lastFrame == 1;
+        lastLook = look; lastFrame = frame;
+        if (look == 0 || bounds.Width <= 0 || bounds.Height <= 0) { Free(); return false; }
+        if (image != null && look != imageLook) Free();
+
+        float sx = MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY), sy = MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY);
+        bool upright = m.SkewX == 0 && m.SkewY == 0 && m.ScaleX > 0 && m.ScaleY > 0;
+        var origin = m.MapPoint(bounds.Left, bounds.Top);
+        float fx = upright ? origin.X - MathF.Floor(origin.X) : 0, fy = upright ? origin.Y - MathF.Floor(origin.Y) : 0;
+        bool fits = image != null && (upright
+            ? imageUpright && imageSx == sx && imageSy == sy && MathF.Abs(imageFx - fx) < 0.02f && MathF.Abs(imageFy - fy) < 0.02f
+            : !imageUpright && imageSx >= sx * 0.999f && imageSy >= sy * 0.999f && imageSx < sx * 1.5f && imageSy < sy * 1.5f);
+        if (!fits)
+        {
+            var need = upright ? (sx, sy, fx, fy, true) : (StepUp(Math.Max(sx, image != null && !imageUpright ? imageSx : 0)), StepUp(Math.Max(sy, image != null && !imageUpright ? imageSy : 0)), 0f, 0f, false);
+            // A placement or scale that changes every frame (a slide, a pop) is drawn directly until it settles.
+            bool settled = stable && need == lastNeed;
+            lastNeed = need;
+            if (!settled) return false;
+            if (!Make(ctx, world, drawSubtree, look, bounds, need.Item1, need.Item2, need.Item3, need.Item4, upright)) return false;
+        }
+        var canvas = ctx.Canvas;
+        canvas.Save();
+        if (upright)
+        {
+            canvas.ResetMatrix();
+            canvas.DrawImage(image!, MathF.Floor(origin.X) - pad, MathF.Floor(origin.Y) - pad, Sampling);
+        }
+        else
+        {
+            canvas.SetMatrix(m);
+            var dest = new SKRect(imageBounds.Left - pad / imageSx, imageBounds.Top - pad / imageSy,
+                imageBounds.Left + (image!.Width - pad) / imageSx, imageBounds.Top + (image.Height - pad) / imageSy);
+            canvas.DrawImage(image, dest, Sampling);
+        }
+        canvas.Restore();
+        return true;
+    }
+
+    static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    static float StepUp(float s) => s <= 0 ? s : MathF.Exp(MathF.Ceiling(MathF.Log(s) / MathF.Log(1.03f) - 1e-4f) * MathF.Log(1.03f));
+
+    bool Make(DrawContext ctx, Matrix3x2 world, Action<DrawContext> drawSubtree, long look, SKRect bounds, float sx, float sy, float fx, float fy, bool upright)
+    {
+        Free();
+        pad = MathF.Ceiling(Math.Max(bounds.Width * sx, bounds.Height * sy) * RasterCache.MarginFraction) + 2;
+        int w = (int)MathF.Ceiling(bounds.Width * sx + fx + 2 * pad), h = (int)MathF.Ceiling(bounds.Height * sy + fy + 2 * pad);
+        if ((long)w * h * 4 > RasterCache.Current.MaxBytes / 4 || w < 1 || h < 1) return false;
+        using var surface = SKSurface.Create(new SKImageInfo(w, h, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        if (surface == null) return false;
+        surface.Canvas.Clear(SKColors.Transparent);
+        // Maps the layer's local y-down units into the image; the screen mapping is undone first.
+        var toImage = SKMatrix.CreateTranslation(pad + fx, pad + fy).PreConcat(SKMatrix.CreateScale(sx, sy)).PreConcat(SKMatrix.CreateTranslation(-bounds.Left, -bounds.Top));
+        var off = new DrawContext(surface.Canvas, ctx.ScreenHeight);
+        if (!off.MatrixFor(world).TryInvert(out var inv)) return false;
+        off.BaseMatrix = toImage.PreConcat(inv);
+        drawSubtree(off);
+        image = surface.Snapshot();
+        imageLook = look; imageBounds = bounds; imageSx = sx; imageSy = sy; imageFx = fx; imageFy = fy; imageUpright = upright;
+        Made++;
+        return true;
+    }
+
+    /// <summary>A sum of everything the subtree draws, and the bounds of its rectangles in the layer's local
+    /// y-down units; 0 when something in it changes by itself.</summary>
+    long Look(out SKRect bounds)
+    {
+        var h = new HashCode();
+        var b = new SKRect(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        var root = Rect.LocalRect;
+        h.Add(root.Width); h.Add(root.Height);
+        if (!Sum(Object, Matrix3x2.Identity, root, true, ref h, ref b)) { bounds = default; return 0; }
+        bounds = b.Left <= b.Right ? b : SKRect.Empty;
+        long v = h.ToHashCode();
+        return v == 0 ? 1 : v;
+    }
+
+    static bool Sum(SceneObject o, Matrix3x2 toLayer, RectF local, bool isRoot, ref HashCode h, ref SKRect b)
+    {
+        h.Add(o.ActiveSelf);
+        if (!o.ActiveSelf) return true;
+        h.Add(toLayer); h.Add(local.X); h.Add(local.Y); h.Add(local.Width); h.Add(local.Height);
+        // The bounds are those of what draws (corners in y-down units): an empty frame around a picture costs
+        // pixels on every turned draw.
+        bool draws = false;
+        foreach (var c in o.Components) if (c is Graphic { Enabled: true }) draws = true;
+        for (int i = 0; i < 4 && draws; i++)
+        {
+            var p = Vector2.Transform(new Vector2(i % 2 == 0 ? local.X : local.X + local.Width, i < 2 ? local.Y : local.Y + local.Height), toLayer);
+            b.Left = Math.Min(b.Left, p.X); b.Right = Math.Max(b.Right, p.X);
+            b.Top = Math.Min(b.Top, -p.Y); b.Bottom = Math.Max(b.Bottom, -p.Y);
+        }
+        foreach (var c in o.Components)
+        {
+            h.Add(c.GetType()); h.Add(c.Enabled);
+            if (!c.Enabled) continue;
+            switch (c)
+            {
+                case Graphic g when !g.AddLook(ref h): return false;
+                case CanvasGroup cg: h.Add(cg.Alpha); h.Add(cg.IgnoreParentGroups); break;
+                case Canvas cv: if (!isRoot && cv.OverrideSorting) return false; break;
+                case SpriteMask sm: h.Add(sm.ShowMaskGraphic); break;
+            }
+        }
+        foreach (var ch in o.Children)
+        {
+            var childLocal = ch.Rect.LocalRectIn(local.Size);
+            if (!Sum(ch, ch.Rect.LocalMatrixIn(local) * toLayer, childLocal, false, ref h, ref b)) return false;
+        }
+        return true;
+    }
+}
