@@ -27,18 +27,8 @@ public static class ModifyGrownUpLayout
             var label = new SceneObject("Text", row);
             label.Rect.Stretch(0, 0, 180, 0).Anchors(0, 0, 1, 1);
             SettingHubLayout.Text(label, names[i].Item2, 32, Ink).Alignment = TextAnchor.MiddleLeft;
-            var sw = new SceneObject("Toggle", row);
-            sw.Rect.Anchor(1, 0.5f).Sized(150, 80).At(-80, 0);
-            var track = sw.AddComponent<Image>();
-            track.Sprite = Resources.LoadSprite(UiKit.Root + "Toggle/off");
-            var on = new SceneObject("On", sw);
-            on.Rect.Stretch();
-            var onImage = on.AddComponent<Image>();
-            onImage.Sprite = Resources.LoadSprite(UiKit.Root + "Toggle/on");
-            onImage.RaycastTarget = false;
-            var toggle = sw.AddComponent<Toggle>();
-            toggle.TargetGraphic = track;
-            toggle.Graphic = onImage;
+            var toggle = ParentsPagesLayout.Switch(row, "Toggle", 150, 80);
+            toggle.Object.Rect.Anchor(1, 0.5f).At(-80, 0);
             toggles[i] = toggle;
         }
         (screen.defaultoption, screen.add, screen.sub, screen.mul) = (toggles[0], toggles[1], toggles[2], toggles[3]);
