@@ -13,6 +13,8 @@ public static partial class GameApp
         MoreAppsLayouts.Register();
         AnimatedGifsPopupScript.RegisterLayout();
         WhyItsFree.RegisterLayout();
+        AboutusNew.RegisterLayout();
+        OurStoryInitialHelpPopup.RegisterLayout();
     }
 
     static partial void BuildGameOutreach(GameSceneParts parts)

@@ -33,6 +33,16 @@ public static class OutreachArt
         c.DrawRoundRect(box, 26, 26, l);
     });
 
+    /// <summary>A glowing sunny ring that lights up a button under a help overlay.</summary>
+    public static readonly Sprite Ring = Sprite.FromVector("outreach-ring", 220, 220, (c, r) =>
+    {
+        var rad = Math.Min(r.Width, r.Height) / 2;
+        using var glow = KitPaint.Line(KitColors.Sunny.WithAlpha(90), rad * 0.16f);
+        c.DrawCircle(r.MidX, r.MidY, rad * 0.86f, glow);
+        using var line = KitPaint.Line(KitColors.Sunny, rad * 0.07f);
+        c.DrawCircle(r.MidX, r.MidY, rad * 0.78f, line);
+    });
+
     static void DrawStar(SKCanvas c, SKRect r, SKColor fill, SKColor outline)
     {
         var s = Math.Min(r.Width, r.Height) * 0.9f;

@@ -58,4 +58,39 @@ static class OutreachLayout
         if (b.GetComponentInChildren<Label>(true) is { } l) l.Object.AddComponent<LocaleText_uGUI>().txtID = textId;
         return b;
     }
+
+    /// <summary>A tab: its image is the unselected look; children 0 and 1 the selected look, 2 the unselected word.</summary>
+    public static SceneObject Tab(SceneObject frame, string name, string textId, float x, Action<SceneObject> onClick, float y = -150)
+    {
+        var o = new SceneObject(name, frame);
+        o.Rect.Anchor(0.5f, 1).Sized(260, 84).At(x, y);
+        var img = o.AddComponent<Image>();
+        img.Sprite = Resources.LoadSprite(UiKit.Root + "Tab/off");
+        var on = new SceneObject("On", o);
+        on.Rect.Stretch();
+        on.AddComponent<Image>().Sprite = Resources.LoadSprite(UiKit.Root + "Tab/on");
+        on.GetComponent<Image>()!.RaycastTarget = false;
+        TabLabel(o, "LabelOn", textId, Color.White, "#B86E00");
+        TabLabel(o, "LabelOff", textId, Color.FromHex("#3B5C86"), null);
+        var b = o.AddComponent<Button>();
+        b.TargetGraphic = img;
+        b.OnClick.AddListener(() => onClick(o));
+        return o;
+    }
+
+    static void TabLabel(SceneObject tab, string name, string textId, Color color, string? outline)
+    {
+        var t = new SceneObject(name, tab);
+        t.Rect.Stretch(12, 6, 12, 10);
+        var l = t.AddComponent<Label>();
+        l.FontSize = 34;
+        l.Bold = true;
+        l.Color = color;
+        l.BestFit = true;
+        l.MaxSize = 34;
+        l.MinSize = 16;
+        l.Wrap = false;
+        if (outline != null) { l.OutlineColor = Color.FromHex(outline); l.OutlineWidth = 3; }
+        Localize(l, textId);
+    }
 }

@@ -58,9 +58,9 @@ public sealed partial class ShopPopUp
         c._btnFirstApp = tiles.FirstOrDefault();
         c._btnLearnTotal = thumbs.FirstOrDefault();
         c.__btn_ShopBook = book.GetComponent<Button>();
-        c.ButtonApps = Tab(frame, "Btn_Apps", "txt_tabApps", -290, c);
-        c.ButtonYoutube = Tab(frame, "Btn_Youtube", "txt_tabVideos", 0, c);
-        c.ButtonShop = Tab(frame, "Btn_Books", "txt_tabShop", 290, c);
+        c.ButtonApps = OutreachLayout.Tab(frame, "Btn_Apps", "txt_tabApps", -290, c.HeaderButtonClick);
+        c.ButtonYoutube = OutreachLayout.Tab(frame, "Btn_Youtube", "txt_tabVideos", 0, c.HeaderButtonClick);
+        c.ButtonShop = OutreachLayout.Tab(frame, "Btn_Books", "txt_tabShop", 290, c.HeaderButtonClick);
 
         foreach (var t in tiles) t.GetComponent<Button>()!.OnClick.AddListener(() => c.onGameIconButtonClick(t.Object));
         foreach (var t in thumbs) t.GetComponent<Button>()!.OnClick.AddListener(() => c.OnVideosButtonClick(t.Object));
@@ -92,39 +92,5 @@ public sealed partial class ShopPopUp
         OutreachLayout.Picture(o, "picture", picture, 0, 30, 200, 180);
         OutreachLayout.Text(o, "label", textId, 0, -100, 220, 50, 32);
         return o;
-    }
-
-    static SceneObject Tab(SceneObject frame, string name, string textId, float x, ShopPopUp c)
-    {
-        var o = new SceneObject(name, frame);
-        o.Rect.Anchor(0.5f, 1).Sized(260, 84).At(x, -150);
-        var img = o.AddComponent<Image>();
-        img.Sprite = Resources.LoadSprite(UiKit.Root + "Tab/off");
-        var on = new SceneObject("On", o);
-        on.Rect.Stretch();
-        on.AddComponent<Image>().Sprite = Resources.LoadSprite(UiKit.Root + "Tab/on");
-        on.GetComponent<Image>()!.RaycastTarget = false;
-        TabLabel(o, "LabelOn", textId, Color.White, "#B86E00");
-        TabLabel(o, "LabelOff", textId, Color.FromHex("#3B5C86"), null);
-        var b = o.AddComponent<Button>();
-        b.TargetGraphic = img;
-        b.OnClick.AddListener(() => c.HeaderButtonClick(o));
-        return o;
-    }
-
-    static void TabLabel(SceneObject tab, string name, string textId, Color color, string? outline)
-    {
-        var t = new SceneObject(name, tab);
-        t.Rect.Stretch(12, 6, 12, 10);
-        var l = t.AddComponent<Label>();
-        l.FontSize = 34;
-        l.Bold = true;
-        l.Color = color;
-        l.BestFit = true;
-        l.MaxSize = 34;
-        l.MinSize = 16;
-        l.Wrap = false;
-        if (outline != null) { l.OutlineColor = Color.FromHex(outline); l.OutlineWidth = 3; }
-        OutreachLayout.Localize(l, textId);
     }
 }

@@ -51,7 +51,7 @@ public static class StoreImage
         l.OutlineWidth = width;
     }
 
-    static void Figure(SceneObject root, string path, float x, float y, float scale)
+    internal static SceneObject Figure(SceneObject root, string path, float x, float y, float scale)
     {
         var holder = new SceneObject(path, root);
         holder.Rect.Anchor(0.5f, 0).Sized(0, 0).At(x, y).Scaled(scale);
@@ -59,5 +59,6 @@ public static class StoreImage
         f.DataPath = path;
         f.StartingAnimation = "Idle";
         f.Advance(0.4f);
+        return holder;
     }
 }

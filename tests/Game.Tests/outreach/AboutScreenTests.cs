@@ -1,0 +1,142 @@
+using Engine;
+using Game;
+using Game.Tests.Shell;
+
+namespace Game.Tests.Outreach;
+
+/// <summary>The about screen's tabs by language, its review check, its share behind the gate and its story pages; the help overlay.</summary>
+public sealed class AboutScreenTests : IDisposable
+{
+    GameSceneFixture f;
+
+    public AboutScreenTests() => f = Start("US");
+
+    static GameSceneFixture Start(string country)
+    {
+        var g = new GameSceneFixture(() => { Devices.Android = new FakeAndroidFacts(); DeviceLocale.Country = country; });
+        g.Step(2);
+        return g;
+    }
+
+    public void Dispose() => f.Dispose();
+
+    AboutusNew Open(string lang = "EN")
+    {
+        if (lang != "EN") LocaleManager.Instance!.ChangeLocale(lang);
+        var o = f.Stack.SpawnUIScreen(AboutusNew.LayoutName, false, true)!;
+        f.Step(2);
+        return o.GetComponent<AboutusNew>()!;
+    }
+
+    static string[] Names(params SceneObject?[] os) => os.Where(o => o is { ActiveSelf: true }).Select(o => o!.Name).ToArray();
+
+    [Theory]
+    [InlineData("EN", "Btn_OurStory Btn_ForParents Btn_Inspiring", "Btn_ForParents", true)]
+    [InlineData("IW", "Btn_ForParents Btn_Inspiring", "Btn_ForParents", false)]
+    [InlineData("TE", "Btn_ForParents", "Btn_ForParents", false)]
+    [InlineData("VI", "Btn_OurStory", "Btn_OurStory", false)]
+    public void The_language_decides_the_tabs_the_first_choice_and_the_story_version(string lang, string shown, string chosen, bool full)
+    {
+        var a = Open(lang);
+        Assert.Equal(shown, string.Join(" ", Names(a.ButtonOurStory, a.ButtonForParents, a.ButtonInspire)));
+        var picked = new[] { a.ButtonOurStory!, a.ButtonForParents!, a.ButtonInspire! }.Where(b => b.Children[0].ActiveSelf).Select(b => b.Name);
+        Assert.Equal(chosen, string.Join(" ", picked));
+        Assert.Equal((full, !full), (a.FullContent!.ActiveSelf, a.ShortContent!.ActiveSelf));
+        Assert.Equal(lang == "EN", a.VideoContainer!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("HI", true)]
+    [InlineData("FR", false)]
+    public void Hindi_like_languages_reverse_the_header_rows(string lang, bool reversed)
+    {
+        var a = Open(lang);
+        foreach (var row in new[] { a.FullContent_page1_up_txt!, a.ShortContent_page1_up_txt! })
+            Assert.Equal(reversed ? "txt-tovik" : "txt-msg", row.Children[0].Name);
+    }
+
+    [Fact]
+    public void The_main_screen_is_hidden_while_open_and_comes_back_after()
+    {
+        Open();
+        var g = f.MainScreen.GetComponent<CanvasGroup>()!;
+        Assert.Equal((0f, false), (g.Alpha, g.Interactable));
+        f.Stack.OnBackButtonPressed(true);
+        f.Step(2);
+        Assert.Equal((1f, true), (g.Alpha, g.Interactable));
+    }
+
+    [Theory]
+    [InlineData("US", 16.0, 1)]
+    [InlineData("US", 10.0, 0)]
+    [InlineData("IN", 16.0, 0)]
+    public void Fifteen_seconds_open_raise_the_review_offer_and_an_early_close_cancels_it(string country, double open, int pending)
+    {
+        if (country != "US") { f.Dispose(); f = Start(country); }
+        Open();
+        f.StepSeconds(open);
+        f.Stack.OnBackButtonPressed(true);
+        f.StepSeconds(8);
+        // Raised, and with a review token at hand taken at once: pending or done.
+        Assert.Equal(pending, Preferences.GetInt(NativeReview_Manager.PendingKey, 0) + Preferences.GetInt(NativeReview_Manager.CompletedKey, 0));
+    }
+
+    [Fact]
+    public void Sharing_always_passes_the_parents_gate_above_the_screen()
+    {
+        var a = Open();
+        a.HeaderButtonClick(a.ButtonOurStory!.Rect);
+        f.StepSeconds(1.2);
+        a.OnShareButtonClick(a.shareButton!);
+        f.StepSeconds(0.2);
+        Assert.Equal(AboutusNew.LayoutName, f.Stack.GetPeekScreenName());
+        f.StepSeconds(0.4);
+        Assert.Equal((ParentSectionScript.ScreenName, ConstantData.SCREENTOOPEN.OurStoryHelp), (f.Stack.GetPeekScreenName(), ConstantData._ScreenToOpen));
+        Assert.Equal(12, f.Stack.PeekScreen()!.GetComponent<Canvas>()!.SortingOrder);
+    }
+
+    [Fact]
+    public void A_page_mark_scrolls_its_header_to_the_top_and_moves_the_handle()
+    {
+        var a = Open();
+        a.HeaderButtonClick(a.ButtonOurStory!.Rect);
+        f.StepSeconds(1.2);
+        Assert.True(InputController.canInput);
+        var y0 = a.PageContent!.AnchoredPosition.Y;
+        a.OnCurrentValuechanged(2);
+        f.Step(3);
+        Assert.NotEqual(y0, a.PageContent.AnchoredPosition.Y);
+        f.StepSeconds(1);
+        var (_, max) = UIExtensions.TransformBoundsTo(a.OurStoryHeader3!, a.scroll!.Rect);
+        Assert.Equal(a.scroll.Rect.LocalRect.Max.Y, max.Y, 1);
+        Assert.Equal((3, a.page3_dot!.AnchoredPosition.Y), (a.CurrentPage, a.handle!.AnchoredPosition.Y));
+    }
+
+    [Fact]
+    public void Scrolling_by_hand_moves_the_handle_to_the_page_in_view()
+    {
+        var a = Open();
+        a.HeaderButtonClick(a.ButtonOurStory!.Rect);
+        f.StepSeconds(1.2);
+        a.PageContent!.AnchoredPosition = new System.Numerics.Vector2(0, a.HeaderTarget(a.OurStoryHeader2!) + 20);
+        f.StepSeconds(0.5);
+        Assert.Equal((2, a.page2_dot!.AnchoredPosition.Y), (a.CurrentPage, a.handle!.AnchoredPosition.Y));
+    }
+
+    [Fact]
+    public void The_help_overlay_lights_the_story_button_and_opens_the_about_screen()
+    {
+        var story = MainMenu.Instance.WhyItsFreeBtn!;
+        var help = f.Stack.SpawnUIScreen(OurStoryInitialHelpPopup.LayoutName, false, true)!;
+        f.Step(2);
+        Assert.Equal(7, story.GetComponent<Canvas>()!.SortingOrder);
+        Assert.False(story.FindChild("Circle")!.GetComponent<Selectable>()!.Interactable);
+        InputController.Instance.EnableInput();
+        help.GetComponent<OurStoryInitialHelpPopup>()!.onButtonClick();
+        f.Step(2);
+        Assert.Equal(AboutusNew.LayoutName, f.Stack.GetPeekScreenName());
+        Assert.Equal(3, story.GetComponent<Canvas>()!.SortingOrder);
+        Assert.True(story.FindChild("Circle")!.GetComponent<Selectable>()!.Interactable);
+        Assert.Equal(1, Preferences.GetInt("WhyItsFreeBadgeAnim", 0));
+    }
+}
