@@ -34,6 +34,8 @@ sealed class DataFolder : IDisposable
     {
         // A later launch: no first-launch language screen or onboarding over the main screen.
         Shell.GameSceneFixture.MarkFirstLaunchDone();
+        // The launch's 2.5 s input lock would swallow the first taps of a test.
+        MainMenu.LaunchLocksInput = false;
         GameApp.Install(World);
         World.LoadScene(GameApp.GameScene);
     }
