@@ -15,7 +15,8 @@ public static class UserNameLogoLayout
         back.SetActive(false);
 
         var logo = new SceneObject("UserNameLogo", mainScreen);
-        logo.Rect.Anchor(0, 1).Sized(300, 90).At(180, -56);
+        // Bottom centre: the top-left corner holds Zuzo's room button, and the button slides in from below.
+        logo.Rect.Anchor(0.5f, 0).Sized(300, 90).At(0, 56);
         var img = logo.AddComponent<Image>();
         img.Sprite = Resources.LoadSprite(UiKit.ButtonSprite(ButtonRole.Main));
         var icon = new SceneObject("Avatar", logo);

@@ -125,4 +125,15 @@ public class SwitcherTests : IDisposable
         data.Frames(10);
         Assert.Contains("MainScreen", announced);
     }
+    [Fact]
+    public void The_name_button_covers_none_of_the_main_screen_buttons()
+    {
+        data.Frames(120);
+        var menu = MainMenu.Instance;
+        var logo = switcher.Object.Rect.WorldBounds;
+        var others = new[] { menu.btn_ZuzoRoom, menu.ZuzoFriendBtn, menu.WhyItsFreeBtn, menu.settingBtn, menu.btn_SelectLanguage, menu.ShowCaseBtn }
+            .OfType<SceneObject>().Where(o => o.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(others);
+        foreach (var o in others) Assert.False(logo.Overlaps(o.Rect.WorldBounds), o.Name + " lies under the name button");
+    }
 }
