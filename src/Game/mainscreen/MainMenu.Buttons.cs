@@ -108,10 +108,11 @@ public sealed partial class MainMenu
         UI.ShowLeaves();
         CallLater(() =>
         {
-            BgmusicChange.instance?.startGamePlayMusic();
             var opened = StackManager.Instance.SpawnUIScreen(screen, false, true);
-            // The game lifts the lock it asked for; a game that cannot open would leave the screen dead.
-            if (opened == null && lockUntilGame) Lock.EnableInput();
+            // The game lifts the lock it asked for; a game that cannot open would leave the screen dead,
+            // and its music would play over the main screen.
+            if (opened == null) { if (lockUntilGame) Lock.EnableInput(); return; }
+            BgmusicChange.instance?.startGamePlayMusic();
         }, 1f);
     }
 

@@ -213,6 +213,17 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(InputController.canInput);
     }
 
+    [Fact]
+    public void A_game_that_cannot_open_leaves_the_main_screen_music()
+    {
+        Assert.True(AudioManager.Instance.MusicStatus);
+        M.OnMakeButtonPressed(Button(M.MakeMode));
+        f.StepSeconds(4);
+        Assert.Equal("MainScreen", f.Stack.GetPeekScreenName());
+        Assert.Equal("Bg1", BgmusicChange.BgSource!.Clip!.Name);
+        Assert.Equal(1f, BgmusicChange.BgSource.Volume, 2);
+    }
+
     [Theory]
     [InlineData(true, 0.35f, 0.45f)]
     [InlineData(false, 0.8f, 0.9f)]
