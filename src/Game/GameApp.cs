@@ -149,7 +149,7 @@ public static partial class GameApp
 
         // Screens live on two canvases: UICanvas for most, CanvasUI above it for the few that cover everything.
         var uiCanvas = MakeCanvas("UICanvas", 0);
-        var canvasUI = MakeCanvas("CanvasUI", 1);
+        var canvasUI = MakeCanvas("CanvasUI", CanvasUIOrder);
 
         var mainScreen = BuildMainScreen(uiCanvas);
         var characterIntro = new SceneObject("CharacterIntro", mainScreen);
@@ -202,6 +202,10 @@ public static partial class GameApp
         BuildGameParents(parts);
         BuildGameOutreach(parts);
     }
+
+    /// <summary>The covering canvas's order: above every order a screen on UICanvas gives its characters and
+    /// boards, so its popups are never drawn or tapped under them; below the change-user tick (30) and debug bar.</summary>
+    public const int CanvasUIOrder = 20;
 
     static SceneObject MakeCanvas(string name, int order)
     {

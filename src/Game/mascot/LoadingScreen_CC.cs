@@ -84,7 +84,7 @@ public partial class LoadingScreen_CC : Component
             }
         }
         if (_ZuzoContainer?.GetComponent<CanvasGroup>() is { } group) group.Alpha = 1;
-        if (z?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = 5;
+        if (z?.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = GameApp.CanvasUIOrder + 5;
         yield return Wait.Seconds(2.8f);
         z?.AnimationState?.ClearTracks();
         yield return Wait.Seconds(0.2f);

@@ -33,7 +33,7 @@ public sealed partial class OnBoardingHelpPopup
         g.StartingLoop = true;
         g.RaycastTarget = false;
         // In front of the parents, who stand behind them.
-        g.SortingOrder = 5;
+        g.SortingOrder = GameApp.CanvasUIOrder + 5;
         var c = figure.AddComponent<OnboardingCharacters>();
         c.isZuzo = zuzo;
         c.yeah = AudioClip.Load("Audio/Sfx/yeah");
@@ -56,7 +56,7 @@ public sealed partial class OnBoardingHelpPopup
         g.StartingAnimation = "Family/" + member + "_Idle";
         g.StartingLoop = true;
         g.RaycastTarget = false;
-        g.SortingOrder = 1;
+        g.SortingOrder = GameApp.CanvasUIOrder + 1;
         var hop = new AnimationClip { Name = "Hi", Length = 1.2f }.Curve(AnimatedProperty.PositionY, member, (0, 0), (0.3f, 16), (0.6f, 0), (0.9f, 16), (1.2f, 0));
         figure.AddComponent<Animator>().Controller = new AnimatorController { Name = figureName }
             .Parameter("Hi_Anim", AnimatorParameterType.Trigger)

@@ -113,10 +113,18 @@ public abstract class JigsawOptions : Component
         {
             if (back.GetComponent<Image>() is { } img) img.Sprite = JigsawBoardLayout.Cached(PreviewPicture);
             back.SetActive(ConstantData.isHideImg);
-            if (back.GetComponent<Canvas>() is { } cv) { cv.OverrideSorting = true; cv.SortingOrder = 11; }
+            if (back.GetComponent<Canvas>() is { } cv) { cv.OverrideSorting = true; cv.SortingOrder = ScreenOrder() + 1; }
         }
         if (MainGrid != null)
             foreach (var cell in MainGrid.Children) cell.FindChild("Outer-Border")?.SetActive(!ConstantData.isHideLines);
+    }
+
+    // The order the screen draws at, on whichever canvas it was opened, so the preview's faint picture stays on it.
+    int ScreenOrder()
+    {
+        for (var o = Object; o != null; o = o.Parent)
+            if (o.GetComponent<Canvas>() is { Enabled: true } c && (c.OverrideSorting || c.IsRoot)) return c.SortingOrder;
+        return 0;
     }
 
     protected virtual void TakeSnapshot() { }

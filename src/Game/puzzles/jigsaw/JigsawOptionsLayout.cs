@@ -8,6 +8,9 @@ namespace Game;
 /// right, each with its "ON"/"OFF" marks; the pieces panel drops below the count button.</summary>
 public static class JigsawOptionsLayout
 {
+    /// <summary>Above every order the gameplay screen gives its characters and pieces.</summary>
+    public const int InGameOrder = 15;
+
     public static void Register()
     {
         Resources.RegisterLayout(StackManager.LayoutFolder + JigsawDifficultyScreen.ScreenName, () => Build(false));
@@ -22,6 +25,13 @@ public static class JigsawOptionsLayout
         var name = fromSetting ? JigsawDifficultyScreenFromSetting.ScreenName : JigsawDifficultyScreen.ScreenName;
         var root = new SceneObject(name);
         root.Rect.Anchors(0, 0, 1, 1);
+        if (!fromSetting)
+        {
+            // Over the gameplay lion and dragged pieces, which would otherwise cover the card and take its taps.
+            var own = root.AddComponent<Canvas>();
+            own.OverrideSorting = true;
+            own.SortingOrder = InGameOrder;
+        }
         var t = root.AddComponent<WindowTransition>();
         var bgo = new SceneObject("imgBlackBG", root);
         bgo.Rect.Stretch();

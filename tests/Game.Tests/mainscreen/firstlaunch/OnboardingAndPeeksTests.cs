@@ -71,10 +71,10 @@ public class OnboardingAndPeeksTests : IDisposable
     {
         var popup = OpenOnboarding("EN");
         var father = popup.Father!.FindChild("Father_Hi_Pose")!.GetChild(0).GetComponent<SkeletonGraphic>()!;
-        Assert.Equal(1 + 3, father.SortingOrder);
+        Assert.Equal(GameApp.CanvasUIOrder + 1 + 3, father.SortingOrder);
         popup.Object.SetActive(false); popup.Object.SetActive(true);
         popup.Object.SetActive(false); popup.Object.SetActive(true);
-        Assert.Equal(1 + 3, father.SortingOrder);
+        Assert.Equal(GameApp.CanvasUIOrder + 1 + 3, father.SortingOrder);
     }
 
     // ---- the lion's greetings ----
