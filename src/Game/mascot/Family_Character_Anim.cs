@@ -32,7 +32,7 @@ public partial class Family_Character_Anim : Component
 
     public Vector2 GetSpotLightPosition()
     {
-        foreach (var c in Order) if (Slot(c)?.FindChild("txtName") is { } label) label.Rect.LocalScale = Vector3.Zero;
+        RoomSpotLight.HideNames(Order.Select(Slot));
         return new Vector2(_charactertoPlay switch
         {
             Family_Characters._father => -170, Family_Characters._mother => 160, Family_Characters._grandpa => -421,
@@ -51,12 +51,7 @@ public partial class Family_Character_Anim : Component
         _charactertoPlay = Family_Characters._father;
         currentAnimation = null;
         yield return Wait.Seconds(0.2f);
-        if (_SpotLight != null)
-        {
-            _SpotLight.Rect.AnchoredPosition = GetSpotLightPosition();
-            _SpotLight.GetComponent<Animator>()?.SetTrigger("OnSpotLight_fade");
-        }
-        if (AudioManager.Instance.SoundStatus && _lightFocus != null) _src_audio?.PlayOneShot(_lightFocus);
+        RoomSpotLight.LightUp(_SpotLight, GetSpotLightPosition(), _src_audio, _lightFocus);
         yield return Wait.Seconds(0.3f);
         StartCharacterAnimation();
     }
@@ -97,16 +92,11 @@ public partial class Family_Character_Anim : Component
             if (_SpotLight == null) yield break;
             var spot = _SpotLight;
             var toBaby = _charactertoPlay == Family_Characters._babyzuzo;
-            spot.Rect.TweenAnchored(GetSpotLightPosition(), 0.5f).SetEase(Ease.OutBack)
-                .OnStart(() => { if (toBaby) spot.Rect.TweenScale(new Vector3(1, 1.08f, 1), 0.35f); })
-                .OnComplete(StartCharacterAnimation);
-            CallLater(() => spot.GetComponent<Animator>()?.SetTrigger("OnSpotLightMove"), 0.3f);
+            RoomSpotLight.MoveTo(this, spot, GetSpotLightPosition(), StartCharacterAnimation)
+                .OnStart(() => { if (toBaby) spot.Rect.TweenScale(new Vector3(1, 1.08f, 1), 0.35f); });
             yield break;
         }
-        if (_SpotLight?.GetComponent<CanvasGroup>() is { } fade)
-            fade.TweenAlpha(0, 0.3f).OnComplete(() => _mainRoomScreen?.TransitToMainScreenFromFamilyScreen());
-        else _mainRoomScreen?.TransitToMainScreenFromFamilyScreen();
-        _SpotLight?.GetComponent<Animator>()?.SetTrigger("Reset");
+        RoomSpotLight.FadeOut(_SpotLight, () => _mainRoomScreen?.TransitToMainScreenFromFamilyScreen());
     }
 
     public void resetSpotLight() => SpotLightAtRest(_SpotLight);

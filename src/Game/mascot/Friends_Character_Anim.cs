@@ -93,7 +93,7 @@ public partial class Friends_Character_Anim : Component
 
     public Vector2 GetSpotLightPosition()
     {
-        foreach (var c in Order) if (Slot(c)?.FindChild("txtName") is { } label) label.Rect.LocalScale = Vector3.Zero;
+        RoomSpotLight.HideNames(Order.Select(Slot));
         return new Vector2(_charactertoPlay switch
         {
             Friends_Characters._wenzi => -15, Friends_Characters._mirka => 264, Friends_Characters._pemba => -285, _ => 0,
@@ -105,12 +105,7 @@ public partial class Friends_Character_Anim : Component
         _charactertoPlay = Friends_Characters._wenzi;
         currentAnimation = null;
         yield return Wait.Seconds(0.2f);
-        if (_SpotLight != null)
-        {
-            _SpotLight.Rect.AnchoredPosition = GetSpotLightPosition();
-            _SpotLight.GetComponent<Animator>()?.SetTrigger("OnSpotLight_fade");
-        }
-        if (AudioManager.Instance.SoundStatus && _lightFocus != null) _src_audio?.PlayOneShot(_lightFocus);
+        RoomSpotLight.LightUp(_SpotLight, GetSpotLightPosition(), _src_audio, _lightFocus);
         yield return Wait.Seconds(0.3f);
         StartCharacterAnimation();
     }
@@ -151,14 +146,10 @@ public partial class Friends_Character_Anim : Component
             _charactertoPlay = Order[i + 1];
             if (_SpotLight == null) yield break;
             var spot = _SpotLight;
-            spot.Rect.TweenAnchored(GetSpotLightPosition(), 0.5f).SetEase(Ease.OutBack).OnComplete(StartCharacterAnimation);
-            CallLater(() => spot.GetComponent<Animator>()?.SetTrigger("OnSpotLightMove"), 0.3f);
+            RoomSpotLight.MoveTo(this, spot, GetSpotLightPosition(), StartCharacterAnimation);
             yield break;
         }
-        if (_SpotLight?.GetComponent<CanvasGroup>() is { } fade)
-            fade.TweenAlpha(0, 0.3f).OnComplete(() => _mainRoomScreen?.TransitToMainScreenFromFriendsScreen());
-        else _mainRoomScreen?.TransitToMainScreenFromFriendsScreen();
-        _SpotLight?.GetComponent<Animator>()?.SetTrigger("Reset");
+        RoomSpotLight.FadeOut(_SpotLight, () => _mainRoomScreen?.TransitToMainScreenFromFriendsScreen());
     }
 
     public void resetSpotLight() => Family_Character_Anim.SpotLightAtRest(_SpotLight);
