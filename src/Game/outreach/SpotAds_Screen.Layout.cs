@@ -1,0 +1,94 @@
+using Engine;
+
+namespace Game;
+
+public static class SpotAdsPageLayout
+{
+    /// <summary>A promotion page filling its holder: the tile list on the left, the banner and its button on the right.</summary>
+    public static SpotAds_Screen Build(SceneObject holder, bool parents)
+    {
+        var page = new SceneObject(parents ? "ParentAppsPage" : "KidsAppsPage", holder);
+        page.Rect.Stretch(20, 20, 20, 20);
+        var c = page.AddComponent<SpotAds_Screen>();
+        c.isParentSection = parents;
+        var apps = parents ? SpotAds_Screen.ParentApps : SpotAds_Screen.KidsApps;
+
+        var scroll = new SceneObject("Scroll", page);
+        scroll.Rect.Anchors(0, 0, 0.34f, 1).Sized(0, 0);
+        var panel = new SceneObject("TilePanel", scroll);
+        panel.Rect.Stretch();
+        c.TilePanel = panel;
+        var catalogue = SpotAdsController.Instance.lstSpotAdsDisplay.Select(r => r.ApplicationName).ToList();
+        for (int i = 0; i < apps.Count; i++)
+        {
+            var name = apps[i];
+            var slot = new SceneObject(name, panel);
+            slot.Rect.Sized(150, 150).At(-85 + (i % 2) * 170, 150 - (i / 2) * 150);
+            var tile = new SceneObject(name, slot);
+            tile.Rect.Stretch();
+            var icon = new SceneObject("icon", tile);
+            icon.Rect.Sized(100, 100).At(0, 14);
+            var img = icon.AddComponent<Image>();
+            img.Sprite = FriendsArt.AppIcon(Math.Max(0, catalogue.IndexOf(name)));
+            var b = tile.AddComponent<Button>();
+            b.TargetGraphic = img;
+            b.OnClick.AddListener(() => c.onGameClick(tile));
+            var caption = System.Text.RegularExpressions.Regex.Replace(name, "(?<=[a-z])(?=[A-Z])", " ");
+            Caption(tile, "name", caption, "#3B4A6B");
+            Caption(tile, "name-Selected", caption, "#B86E00").Object.SetActive(false);
+        }
+        var sel = new SceneObject("selectedImage", panel);
+        sel.Rect.Sized(128, 128);
+        var ring = sel.AddComponent<Image>();
+        ring.Sprite = OutreachArt.Ring;
+        ring.RaycastTarget = false;
+        c.selectedImage = sel;
+
+        var banner = new SceneObject("BigBaneerPanel", page);
+        banner.Rect.Anchors(0.36f, 0, 1, 1).Stretch(0, 110, 0, 0);
+        banner.Rect.AnchorMin = new(0.36f, 0);
+        c.BigBaneerPanel = banner;
+        c.CanvasBigBaneerPanel = banner.AddComponent<CanvasGroup>();
+        foreach (var name in apps)
+        {
+            var o = new SceneObject(name, banner);
+            o.Rect.Stretch();
+            o.AddComponent<Image>().PreserveAspect = true;
+            o.SetActive(false);
+        }
+        var ads = new SceneObject("imgAds", banner);
+        ads.Rect.Anchor(0, 1).Sized(120, 44).At(90, -30);
+        var none = new SceneObject("NoInternet", banner);
+        none.Rect.Stretch();
+        OutreachLayout.Text(none, "text", "txt_ConnectionError", 0, 0, 460, 120, 32);
+        none.SetActive(false);
+
+        var btn = OutreachLayout.Button(page, "btnDownload", ButtonRole.Go, null, "txt_download", 0, 0, 360, 96);
+        btn.Rect.Anchor(0.68f, 0).At(0, 56);
+        if (btn.GetComponentInChildren<Label>(true) is { } l)
+        {
+            l.Object.Name = "Text";
+            // The label follows the chosen app, not one id.
+            if (l.GetComponent<LocaleText_uGUI>() is { } lt) SceneObject.Destroy(lt);
+        }
+        btn.GetComponent<Button>()!.OnClick.AddListener(() => c.onDownloadOrPlayButtonClick(btn));
+        c.btnDownload = btn;
+        return c;
+    }
+
+    static Label Caption(SceneObject tile, string name, string text, string color)
+    {
+        var o = new SceneObject(name, tile);
+        o.Rect.Sized(160, 34).At(0, -58);
+        var l = o.AddComponent<Label>();
+        l.Text = text;
+        l.FontSize = 22;
+        l.Bold = true;
+        l.BestFit = true;
+        l.MaxSize = 22;
+        l.MinSize = 12;
+        l.Wrap = false;
+        l.Color = Color.FromHex(color);
+        return l;
+    }
+}
