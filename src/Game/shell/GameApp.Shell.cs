@@ -16,7 +16,15 @@ public static partial class GameApp
     public static void QuitGame()
     {
         if (GameDataManager.StudentData != null && GameDataManager.HasInstance) GameDataManager.Instance.SaveStudentData();
-        if (Preferences.Folder != null) Preferences.Save();
+        try
+        {
+            if (Preferences.Folder != null) Preferences.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a read-only folder must not keep the child from leaving.
+            Log.Error("Preferences could not be written before quitting: " + e.Message);
+        }
         Application.Quit();
     }
 

@@ -158,6 +158,23 @@ public sealed class BackRulesTests : IDisposable
     }
 
     [Fact]
+    public void Yes_quits_even_when_the_preferences_cannot_be_written()
+    {
+        var dir = Directory.CreateTempSubdirectory("zuzo-quit").FullName;
+        Preferences.Open(dir);
+        Preferences.SetInt("QuitProbe", 1);
+        File.Delete(Preferences.FilePath!);
+        Directory.CreateDirectory(Preferences.FilePath!); // the file's place is taken, so the write fails
+        try
+        {
+            f.Stack.OnBackButtonPressed(false);
+            f.Stack.PeekScreen()!.GetComponent<QuitGamePopup>()!.QuitNow();
+            Assert.True(Application.QuitRequested);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void No_closes_the_popup_after_its_0_3_s()
     {
         f.Stack.OnBackButtonPressed(false);
