@@ -32,11 +32,14 @@ public sealed class RasterCache
 
     readonly record struct Key(object Owner, int Width, int Height);
 
-    sealed class Entry(SKImage image, float pad, long bytes)
+    sealed class Entry(SKImage image, float pad, long bytes, SKRectI used)
     {
         public readonly SKImage Image = image;
         public readonly float Pad = pad;
         public readonly long Bytes = bytes;
+        /// <summary>Where <see cref="Image"/> lies in the full padded picture: its transparent margins are cut off,
+        /// so a wide picture that is mostly air (balloons across the sky) blends only its painted pixels.</summary>
+        public readonly SKRectI Used = used;
         public int LastUsed;
     }
 
@@ -237,11 +240,42 @@ public sealed class RasterCache
         c.Scale(key.Width / dest.Width, key.Height / dest.Height);
         c.Translate(-dest.Left, -dest.Top);
         draw(c, dest);
-        var e = new Entry(surface.Snapshot(), pad, bytes) { LastUsed = frame };
+        var full = surface.Snapshot();
+        var used = PaintedBounds(surface, iw, ih);
+        var image = full;
+        if (used.Width * (long)used.Height < (long)iw * ih * 3 / 4 && used.Width > 0 && used.Height > 0)
+        {
+            image = full.Subset(used) ?? full;
+            if (image != full) full.Dispose();
+        }
+        else used = new SKRectI(0, 0, iw, ih);
+        var e = new Entry(image, pad, bytes, used) { LastUsed = frame };
         entries[key] = e;
         Bytes += bytes;
         Made++;
         return e;
+    }
+
+    // The smallest rectangle holding every pixel that is not fully transparent.
+    static SKRectI PaintedBounds(SKSurface surface, int w, int h)
+    {
+        using var pm = surface.PeekPixels();
+        if (pm == null || pm.BytesPerPixel != 4) return new SKRectI(0, 0, w, h);
+        var px = pm.GetPixelSpan<uint>();
+        int rowLen = pm.RowBytes / 4, top = -1, bottom = -1, left = w, right = -1;
+        // Alpha is the top byte in both native orders (BGRA and RGBA read as little-endian words).
+        for (int y = 0; y < h; y++)
+        {
+            var row = px.Slice(y * rowLen, w);
+            int first = -1, last = -1;
+            for (int x = 0; x < w; x++) if ((row[x] & 0xFF000000) != 0) { first = x; break; }
+            if (first < 0) continue;
+            for (int x = w - 1; x >= first; x--) if ((row[x] & 0xFF000000) != 0) { last = x; break; }
+            if (top < 0) top = y;
+            bottom = y;
+            left = Math.Min(left, first); right = Math.Max(right, last);
+        }
+        return top < 0 ? new SKRectI(0, 0, 1, 1) : new SKRectI(left, top, right + 1, bottom + 1);
     }
 
     void EvictOldest()
@@ -262,14 +296,16 @@ public sealed class RasterCache
         var p = m.MapPoint(dest.Left, dest.Top);
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(e.Image, MathF.Round(p.X) - e.Pad, MathF.Round(p.Y) - e.Pad, Linear, paint);
+        canvas.DrawImage(e.Image, MathF.Round(p.X) - e.Pad + e.Used.Left, MathF.Round(p.Y) - e.Pad + e.Used.Top, Linear, paint);
         canvas.Restore();
     }
 
     static void DrawUnder(SKCanvas canvas, Entry e, SKRect dest, int w, int h, SKPaint? paint)
     {
         float kx = dest.Width / w, ky = dest.Height / h;
-        var outer = new SKRect(dest.Left - e.Pad * kx, dest.Top - e.Pad * ky, dest.Right + e.Pad * kx, dest.Bottom + e.Pad * ky);
+        // The full padded picture's origin, then the used part of it in the same units.
+        float ox = dest.Left - e.Pad * kx, oy = dest.Top - e.Pad * ky;
+        var outer = new SKRect(ox + e.Used.Left * kx, oy + e.Used.Top * ky, ox + e.Used.Right * kx, oy + e.Used.Bottom * ky);
         canvas.DrawImage(e.Image, new SKRect(0, 0, e.Image.Width, e.Image.Height), outer, Linear, paint);
     }
 }

@@ -95,6 +95,31 @@ public sealed class RasterCacheTests : IDisposable
         Assert.InRange(MeanDifference(direct, cached), 0, 0.1);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_that_is_mostly_air_draws_its_few_pixels_in_place(bool turned)
+    {
+        // Two small shapes far apart in a wide rectangle: the entry keeps only their painted part.
+        var sprite = Sprite.FromVector("air", 60, 40, (c, r) =>
+        {
+            using var p = new SKPaint { IsAntialias = true, Color = new SKColor(0xE0, 0x30, 0x60) };
+            c.DrawCircle(r.Left + r.Width * 0.7f, r.Top + r.Height * 0.25f, r.Height * 0.12f, p);
+            c.DrawRect(r.Left + r.Width * 0.55f, r.Top + r.Height * 0.5f, r.Width * 0.1f, r.Height * 0.2f, p);
+        });
+        var dest = new SKRect(5, 5, 65, 45);
+        cache.TurnedChoice = turned ? true : null;
+        float scale = turned ? 2.1f : 2;
+
+        cache.MaxBytes = 0;
+        using var direct = Draw(sprite, dest, null, 1, scale);
+        cache.MaxBytes = RasterCache.DefaultMaxBytes;
+        using var cached = Draw(sprite, dest, null, 3, scale);
+
+        Assert.Equal(1, cache.Count);
+        Assert.InRange(MeanDifference(direct, cached), 0, turned ? 0.6 : 0.1);
+    }
+
     [Fact]
     public void A_new_size_makes_a_new_entry_and_the_old_one_is_freed_once_unused()
     {
