@@ -162,7 +162,12 @@ public sealed partial class ConstantData : Singleton<ConstantData>
     {
         if (GameDataManager.HasInstance && !GameDataManager.Instance.SetPrefsValue(PrefsName, isOn ? "0" : "1"))
             Log.Warning("Setting not stored in the child's file: " + PrefsName);
-        Preferences.Save();
+        try { Preferences.Save(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The caller must still take the toggle's state; the preferences are written again later.
+            Log.Error("Preferences could not be written: " + e.Message);
+        }
         return isOn;
     }
 

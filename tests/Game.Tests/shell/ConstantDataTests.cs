@@ -71,6 +71,22 @@ public sealed class ConstantDataTests
         finally { Directory.Delete(dir, true); }
     }
 
+    [Fact]
+    public void SaveToggleData_answers_the_toggle_state_when_the_preferences_cannot_be_written()
+    {
+        var dir = "";
+        using var f = new GameSceneFixture(() => dir = GameSceneFixture.DataFolderWithChild(
+            "<Child><Prefference><isMagneticEffect Type=\"int\" Value=\"1\" /></Prefference></Child>"));
+        try
+        {
+            if (File.Exists(Preferences.FilePath!)) File.Delete(Preferences.FilePath!);
+            Directory.CreateDirectory(Preferences.FilePath!); // the file's place is taken, so the write fails
+            Assert.True(ConstantData.Instance.SaveToggleData(true, "isMagneticEffect"));
+            Assert.Equal(0, GameDataManager.GetPrefsValueInt("isMagneticEffect", 9));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     [Theory]
     [InlineData("a,,b,", ',', new[] { "a", "b" })]
     [InlineData(",x", ',', new[] { "x" })]
