@@ -50,13 +50,31 @@ public sealed class Sprite
                 var center = new SKRectI((int)Source.Left + Border.Left, (int)Source.Top + Border.Top, (int)Source.Right - Border.Right, (int)Source.Bottom - Border.Bottom);
                 canvas.DrawImageNinePatch(Bitmap, center, dest, SKFilterMode.Linear, paint);
             }
-            // No mipmaps: on the CPU surface they are rebuilt on every draw, several times the cost of the draw itself.
-            else canvas.DrawImage(Bitmap, Source, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+            // Resampling a big picture into a small rectangle every frame (a thumbnail) costs far more than copying
+            // it once resampled at its device size.
+            else if (Cached && Resampled(canvas, dest))
+                RasterCache.Current.Draw(canvas, this, dest, paint, bitmapContent ??= (c, d) => DrawBitmap(c, d, null), bitmapDirect ??= DrawBitmap);
+            else DrawBitmap(canvas, dest, paint);
             return;
         }
         if (Cached) RasterCache.Current.Draw(canvas, this, dest, paint, content ??= DrawVector, direct ??= DrawDirect);
         else DrawDirect(canvas, dest, paint);
     }
+
+    // No mipmaps: on the CPU surface they are rebuilt on every draw, several times the cost of the draw itself.
+    void DrawBitmap(SKCanvas canvas, SKRect dest, SKPaint? paint) =>
+        canvas.DrawImage(Bitmap, Source, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+
+    // Upright at a device size other than the picture's own; turned or pixel-for-pixel pictures are drawn as they are.
+    bool Resampled(SKCanvas canvas, SKRect dest)
+    {
+        var m = canvas.TotalMatrix;
+        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0 || m.Persp0 != 0 || m.Persp1 != 0) return false;
+        return MathF.Round(dest.Width * m.ScaleX) != MathF.Round(Source.Width) || MathF.Round(dest.Height * m.ScaleY) != MathF.Round(Source.Height);
+    }
+
+    Action<SKCanvas, SKRect>? bitmapContent;
+    Action<SKCanvas, SKRect, SKPaint?>? bitmapDirect;
 
     void DrawDirect(SKCanvas canvas, SKRect dest, SKPaint? paint)
     {

@@ -120,6 +120,35 @@ public sealed class RasterCacheTests : IDisposable
         Assert.InRange(MeanDifference(direct, cached), 0, turned ? 0.6 : 0.1);
     }
 
+    // A photo-like picture, larger than it is shown, as a picker's thumbnail is.
+    static Sprite Photo()
+    {
+        var info = new SKImageInfo(360, 240, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var bmp = new SKBitmap(info);
+        for (int y = 0; y < info.Height; y++)
+            for (int x = 0; x < info.Width; x++)
+                bmp.SetPixel(x, y, new SKColor((byte)(x * 7), (byte)(y * 5), (byte)((x ^ y) * 3)));
+        return Sprite.FromImage("photo", SKImage.FromBitmap(bmp));
+    }
+
+    [Fact]
+    public void A_picture_shown_at_another_size_is_resampled_once_and_looks_as_drawn_directly()
+    {
+        var photo = Photo();
+        var dest = new SKRect(5, 5, 65, 45);
+        cache.MaxBytes = 0;
+        using var direct = Draw(photo, dest, null, 1);
+        cache.MaxBytes = RasterCache.DefaultMaxBytes;
+        using var cached = Draw(photo, dest, null, 3);
+        Assert.True(cache.Has(photo, 120, 80));
+        Assert.InRange(MeanDifference(direct, cached), 0, 0.5);
+
+        // At its own size it is copied as it is.
+        cache.Clear();
+        Draw(photo, new SKRect(0, 0, 360, 240), null, 3, scale: 1).Dispose();
+        Assert.Equal(0, cache.Count);
+    }
+
     [Fact]
     public void A_new_size_makes_a_new_entry_and_the_old_one_is_freed_once_unused()
     {
