@@ -274,7 +274,8 @@ public static class ZuzoRoomLayout
         black.SetActive(false);
 
         var s = new SceneObject("Slider", cc);
-        s.Rect.Anchor(0, 1).SetPivot(0, 1).Sized(300, 100).At(150, -20);
+        // Far enough right that the knob at rest clears the close button.
+        s.Rect.Anchor(0, 1).SetPivot(0, 1).Sized(300, 100).At(180, -20);
         var track = new SceneObject("Background", s);
         track.Rect.Stretch(0, 20, 0, 20);
         var trackImg = track.AddComponent<Image>();

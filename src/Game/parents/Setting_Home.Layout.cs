@@ -82,6 +82,9 @@ public static class SettingHomeLayout
             b.Rect.Anchor(0, 0).SetPivot(0, 0).At(x, y);
             if (b.FindChild("Text") is { } t && t.GetComponent<Label>() is { } l)
             {
+                // Beside the icon there is room for a short word only: longer labels wrap and shrink.
+                l.Wrap = true;
+                l.MinSize = 16;
                 var lt = t.AddComponent<LocaleText_uGUI>();
                 lt.txtID = id;
                 lt.thisText = l;

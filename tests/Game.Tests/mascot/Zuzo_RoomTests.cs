@@ -144,6 +144,14 @@ public sealed class Zuzo_RoomTests : IDisposable
     }
 
     [Fact]
+    public void The_slider_knob_at_rest_lies_clear_of_the_close_button()
+    {
+        var knob = room.CloseCC!.Find("Slider/Handle")!.Rect.WorldBounds;
+        var btn = room.CloseCC!.FindChild("btnClose")!.Rect.WorldBounds;
+        Assert.False(knob.Overlaps(btn), $"knob {knob} over close {btn}");
+    }
+
+    [Fact]
     public void The_close_button_acts_0_65_s_after_the_press_with_input_locked_1_5_s()
     {
         var btn = room.CloseCC!.FindChild("btnClose")!;

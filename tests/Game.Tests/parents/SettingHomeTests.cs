@@ -29,6 +29,20 @@ public class SettingHomeTests : IDisposable
         return hub.HomeContent!.GetComponent<Setting_Home>()!;
     }
 
+    [Fact]
+    public void The_link_buttons_words_fit_on_their_buttons()
+    {
+        var home = OpenHome();
+        var labels = home.Object.Find("Right_Side")!.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0).ToList();
+        Assert.NotEmpty(labels);
+        foreach (var l in labels)
+        {
+            var r = l.Object.Rect.WorldBounds;
+            var layout = l.GetLayout();
+            Assert.True(layout.Width <= r.Width + 0.5f && layout.Height <= r.Height + 0.5f, $"\"{l.Text}\" {layout.Width}x{layout.Height} in {r.Width}x{r.Height}");
+        }
+    }
+
     float X(Setting_Home home) => home.instagramContent!.Rect.AnchoredPosition.X;
 
     [Theory]
