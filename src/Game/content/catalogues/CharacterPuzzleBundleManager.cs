@@ -25,16 +25,9 @@ public sealed partial class CharacterPuzzleBundleManager : PictureCatalogue
 
     protected override void OnEnabled()
     {
-        AssetBundleDownloader.OnDownloadedAssetBundle += OnDownloadedAssetBundle;
         if (lstCharacterPuzzleBundleDetails.Count == 0) lstCharacterPuzzleBundleDetails = CatalogueRows.Make(CatalogueRows.Character);
         base.OnEnabled();
         FillImageDownloadSpriteList(true);
-    }
-
-    protected override void OnDisabled()
-    {
-        AssetBundleDownloader.OnDownloadedAssetBundle -= OnDownloadedAssetBundle;
-        base.OnDisabled();
     }
 
     public void FillImageDownloadSpriteList(bool isFromStart)
@@ -108,7 +101,7 @@ public sealed partial class CharacterPuzzleBundleManager : PictureCatalogue
 
     public override void ApplyCategorySorting() => lstCharImageSpriteName = SortedBy(lstCharImageSpriteName, r => r.isPlayed);
 
-    public void OnDownloadedAssetBundle(AssetInfo asset)
+    public override void OnDownloadedAssetBundle(AssetInfo asset)
     {
         if (asset.Category != AssetCategory.CharacterPuzzleImages) return;
         Log.Info("Asset Flow:Video Controller" + asset.Status + " | " + asset.Name);

@@ -29,15 +29,8 @@ public sealed partial class JigsawPuzzleBundleManager : PictureCatalogue
     protected override void OnEnabled()
     {
         if (lstJigsawPuzzleBundleDetails.Count == 0) lstJigsawPuzzleBundleDetails = CatalogueRows.Make(CatalogueRows.Jigsaw);
-        AssetBundleDownloader.OnDownloadedAssetBundle += OnDownloadedAssetBundle;
         base.OnEnabled();
         FillRealImageDownloadSpriteList(true);
-    }
-
-    protected override void OnDisabled()
-    {
-        AssetBundleDownloader.OnDownloadedAssetBundle -= OnDownloadedAssetBundle;
-        base.OnDisabled();
     }
 
     /// <summary>Rebuilds the lists: after 0.5 s from the enable step, at once otherwise.</summary>
@@ -138,7 +131,7 @@ public sealed partial class JigsawPuzzleBundleManager : PictureCatalogue
         lstSlidePuzzleImages = SortedBy(lstSlidePuzzleImages, r => r.isPlayedSlide);
     }
 
-    public void OnDownloadedAssetBundle(AssetInfo asset)
+    public override void OnDownloadedAssetBundle(AssetInfo asset)
     {
         if (asset.Category != AssetCategory.JigsawPuzzleImages) return;
         if (asset.Status is not (MyAssetBundleStatus.Error or MyAssetBundleStatus.Downloaded)) return;

@@ -18,8 +18,20 @@ public abstract class PictureCatalogue : Component
     /// <summary>True once the first fill has made the lists.</summary>
     public bool IsFilled { get; protected set; }
 
-    protected override void OnEnabled() => GameDataManager.OnLoadUser += OnUserLoaded;
-    protected override void OnDisabled() => GameDataManager.OnLoadUser -= OnUserLoaded;
+    protected override void OnEnabled()
+    {
+        AssetBundleDownloader.OnDownloadedAssetBundle += OnDownloadedAssetBundle;
+        GameDataManager.OnLoadUser += OnUserLoaded;
+    }
+
+    protected override void OnDisabled()
+    {
+        AssetBundleDownloader.OnDownloadedAssetBundle -= OnDownloadedAssetBundle;
+        GameDataManager.OnLoadUser -= OnUserLoaded;
+    }
+
+    /// <summary>Takes a download outcome; each catalogue keeps only its own packs.</summary>
+    public abstract void OnDownloadedAssetBundle(AssetInfo asset);
 
     // The start-up load only sets the scene going; a later load is another child, whose own flags must show.
     internal void OnUserLoaded()

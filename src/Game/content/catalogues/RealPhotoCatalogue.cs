@@ -36,15 +36,8 @@ public abstract class RealPhotoCatalogue : PictureCatalogue
     protected override void OnEnabled()
     {
         if (lstRealPuzzleBundleDetails.Count == 0) lstRealPuzzleBundleDetails = CatalogueRows.Make(Rows);
-        AssetBundleDownloader.OnDownloadedAssetBundle += OnDownloadedAssetBundle;
         base.OnEnabled();
         FillRealImageDownloadSpriteList(true);
-    }
-
-    protected override void OnDisabled()
-    {
-        AssetBundleDownloader.OnDownloadedAssetBundle -= OnDownloadedAssetBundle;
-        base.OnDisabled();
     }
 
     public void FillRealImageDownloadSpriteList(bool isFromStart)
@@ -154,7 +147,7 @@ public abstract class RealPhotoCatalogue : PictureCatalogue
         }
     }
 
-    public void OnDownloadedAssetBundle(AssetInfo asset)
+    public override void OnDownloadedAssetBundle(AssetInfo asset)
     {
         if (!Handles(asset)) return;
         foreach (var row in lstRealPuzzleBundleDetails.Where(r => r.NewBundleName == asset.Name)) row.isStartBundleDownload = false;
