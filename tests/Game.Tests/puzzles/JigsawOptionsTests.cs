@@ -21,6 +21,24 @@ public sealed class JigsawOptionsTests : IDisposable
         j.StepSeconds(1);
     }
 
+    static (float Bottom, float Top) Span(SceneObject o)
+    {
+        var ys = o.Rect.WorldCorners().Select(c => c.Y).ToArray();
+        return (ys.Min(), ys.Max());
+    }
+
+    [Fact]
+    public void The_pieces_panel_clears_the_labels_of_the_switches_above_it()
+    {
+        j.Open();
+        var o = OpenOptions();
+        o.OnPiecesCountButtonClick(o.PiecesCount!);
+        j.StepSeconds(0.6);
+        var panelTop = Span(o.PiecesSelectionPanel!).Top;
+        foreach (var label in o.Object.Find("WindowContent/Switches")!.Children.Select(s => s.FindChild("Label")).OfType<SceneObject>())
+            Assert.True(Span(label).Bottom >= panelTop, label.Parent!.Name);
+    }
+
     [Fact]
     public void Closing_without_a_change_or_with_the_same_grid_keeps_the_board_and_its_progress()
     {

@@ -58,7 +58,7 @@ public static class JigsawOptionsLayout
 
         JigsawOptions screen = fromSetting ? root.AddComponent<JigsawDifficultyScreenFromSetting>() : root.AddComponent<JigsawDifficultyScreen>();
         var grid = new SceneObject("Switches", content);
-        grid.Rect.Anchor(1, 0.5f).Sized(520, 420).At(-290, -40);
+        grid.Rect.Anchor(1, 0.5f).Sized(520, 420).At(-290, -30);
         var cells = new List<(string id, string icon, Action<SceneObject> click, string marks)>
         {
             ("HideImages", "picture", screen.OnImageHideToggleClick, "onoff"),
@@ -84,7 +84,8 @@ public static class JigsawOptionsLayout
         }
 
         var panel = new SceneObject("PiecesSelectionPanel", content);
-        panel.Rect.Anchor(0.5f, 0).Sized(760, 130).At(40, 40);
+        // Low and slim enough to clear the names under the bottom row of switches.
+        panel.Rect.Anchor(0.5f, 0).Sized(760, 114).At(40, 34);
         panel.AddComponent<Image>().Sprite = Resources.LoadSprite(UiKit.Root + "Panel");
         var arrow = new SceneObject("arrow", panel);
         arrow.Rect.Anchor(0, 0.5f).Sized(60, 60).At(44, 0);
