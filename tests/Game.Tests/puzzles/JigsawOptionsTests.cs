@@ -15,6 +15,20 @@ public sealed class JigsawOptionsTests : IDisposable
         return s.GetComponent<JigsawDifficultyScreen>()!;
     }
 
+    [Fact]
+    public void Every_switch_lies_inside_the_card()
+    {
+        var o = OpenOptions();
+        var card = o.Object.Find("WindowContent")!.Rect.WorldBounds;
+        var switches = o.Object.Find("WindowContent/Switches")!.GetComponentsInChildren<Image>();
+        Assert.NotEmpty(switches);
+        foreach (var i in switches)
+        {
+            var r = i.Object.Rect.WorldBounds;
+            Assert.True(r.X >= card.X && r.Right <= card.Right, $"{i.Object.Name} {r.X}..{r.Right} outside {card.X}..{card.Right}");
+        }
+    }
+
     void Close()
     {
         StackManager.Instance.OnBackButtonPressed(true);

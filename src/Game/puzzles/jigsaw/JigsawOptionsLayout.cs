@@ -58,7 +58,8 @@ public static class JigsawOptionsLayout
 
         JigsawOptions screen = fromSetting ? root.AddComponent<JigsawDifficultyScreenFromSetting>() : root.AddComponent<JigsawDifficultyScreen>();
         var grid = new SceneObject("Switches", content);
-        grid.Rect.Anchor(1, 0.5f).Sized(520, 420).At(-290, -30);
+        // Far enough from the right edge that the second column's switches stay on the card.
+        grid.Rect.Anchor(1, 0.5f).Sized(520, 420).At(-330, -30);
         var cells = new List<(string id, string icon, Action<SceneObject> click, string marks)>
         {
             ("HideImages", "picture", screen.OnImageHideToggleClick, "onoff"),
