@@ -206,7 +206,7 @@ public static class BootLayout
     }
 
     /// <summary>One word of the logo: bold rounded letters with a darker outline, fitted to a band of the badge.</summary>
-    static void LogoWord(SceneObject badge, string name, string text, float bottom, float top, float size, string fill, string outline, float outlineWidth)
+    internal static Label LogoWord(SceneObject badge, string name, string text, float bottom, float top, float size, string fill, string outline, float outlineWidth)
     {
         var o = new SceneObject(name, badge);
         o.Rect.Anchors(0.1f, bottom, 0.9f, top);
@@ -223,6 +223,7 @@ public static class BootLayout
         l.Color = Color.FromHex(fill);
         l.OutlineColor = Color.FromHex(outline);
         l.OutlineWidth = outlineWidth;
+        return l;
     }
 
     static SceneObject BuildSkipButton(SceneObject parent)

@@ -207,26 +207,9 @@ public sealed partial class MainMenu
         logo.Rect.Anchor(0.5f, 1).SetPivot(0.5f, 1).Sized(300, 171).At(0, -6);
         var img = Picture(logo, BootArt.LogoBadge, raycast: true);
         img.PreserveAspect = true;
-        foreach (var (name, word_, bottom, top, size, fill, outline) in new[]
+        foreach (var (name, word, bottom, top, size, fill, outline) in new[]
                  { ("Title", "Zuzo", 0.36f, 0.92f, 62f, "#FF9F1C", "#9A4A00"), ("Subtitle", "Puzzles", 0.1f, 0.4f, 34f, "#7BD14B", "#2E7D1F") })
-        {
-            var word = new SceneObject(name, logo);
-            word.Rect.Anchors(0.1f, bottom, 0.9f, top);
-            word.Rect.SizeDelta = Vector2.Zero;
-            var l = word.AddComponent<Label>();
-            l.Text = word_;
-            l.Font = "Comfortaa";
-            l.Bold = true;
-            l.FontSize = size;
-            l.BestFit = true;
-            l.MaxSize = size;
-            l.MinSize = 12;
-            l.Wrap = false;
-            l.Color = Color.FromHex(fill);
-            l.OutlineColor = Color.FromHex(outline);
-            l.OutlineWidth = size * 0.1f;
-            l.RaycastTarget = false;
-        }
+            BootLayout.LogoWord(logo, name, word, bottom, top, size, fill, outline, size * 0.1f).RaycastTarget = false;
         var pop = new AnimationClip { Name = "Pop", Length = 1.2f }
             .Curve(AnimatedProperty.ScaleX, "", (0, 0), (0.45f, 1.12f), (0.75f, 0.95f), (1.2f, 1))
             .Curve(AnimatedProperty.ScaleY, "", (0, 0), (0.45f, 1.12f), (0.75f, 0.95f), (1.2f, 1));

@@ -9,27 +9,10 @@ public partial class SelectLanguagePopup
 
     public static void RegisterLayout() => Resources.RegisterLayout(LayoutPath, BuildLayout);
 
-    static Label Text(SceneObject parent, string name, float size, Color color, bool bold = true)
-    {
-        var o = new SceneObject(name, parent);
-        var l = o.AddComponent<Label>();
-        l.FontSize = size;
-        l.Bold = bold;
-        l.Color = color;
-        l.Wrap = false;
-        l.BestFit = true;
-        l.MinSize = Math.Min(18, size);
-        l.MaxSize = size;
-        return l;
-    }
+    static Label Text(SceneObject parent, string name, float size, Color color, bool bold = true) =>
+        FirstLaunchLayout.Text(parent, name, size, color, bold);
 
-    static Image Picture(SceneObject o, string sprite, bool raycast = false)
-    {
-        var img = o.AddComponent<Image>();
-        img.Sprite = Resources.LoadSprite(sprite);
-        img.RaycastTarget = raycast;
-        return img;
-    }
+    static Image Picture(SceneObject o, string sprite, bool raycast = false) => FirstLaunchLayout.Picture(o, sprite, raycast);
 
     /// <summary>A quick choice: a card with a tick box, its title and, for the device language, its English name.</summary>
     static SceneObject QuickButton(SceneObject parent, string name, bool withSub)
