@@ -28,6 +28,9 @@ public sealed class OurStoryInitialHelpPopup : Component
         mask.Rect.LocalScale = s;
         // Sit the light over the button wherever the main screen placed it.
         if (StoryButton is { } b && mask.Parent is { } p) mask.Rect.AnchoredPosition += p.Rect.WorldToLocal(b.Rect.LocalToWorld(Vector2.Zero)) - mask.Rect.LocalPosition;
+        // A button on the right (right-to-left screens) has its words on its left.
+        if (mask.FindChild("bubble") is { } bubble && mask.Rect.AnchoredPosition.X > 0)
+            bubble.Rect.AnchoredPosition = new(-MathF.Abs(bubble.Rect.AnchoredPosition.X), bubble.Rect.AnchoredPosition.Y);
     }
 
     public void onCloseClick()

@@ -25,7 +25,7 @@ static class OurStoryVideoLayout
         screen.Rect.Stretch();
         screen.AddComponent<Image>().Color = Color.Black;
         var video = new SceneObject("Video", main);
-        video.Rect.Stretch();
+        video.Rect.Sized(OurStory_Video.VideoBoxAt100.X * 1.0f, OurStory_Video.VideoBoxAt100.Y * 0.7f);
         var picture = video.AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.Color = Color.White.WithAlpha(0);
@@ -95,7 +95,10 @@ static class OurStoryVideoLayout
         pctLabel.Color = Color.White;
         download.SetActive(false);
 
-        var bar = new SceneObject("FillBarTrack", root);
+        // The screen shapes move this holder; at (0, 0) the bar sits where it is drawn here.
+        var barHolder = new SceneObject("ProgressBar", root);
+        barHolder.Rect.Stretch();
+        var bar = new SceneObject("FillBarTrack", barHolder);
         bar.Rect.Anchor(0.5f, 0).Sized(920, 22).At(0, 34);
         var barTrack = bar.AddComponent<Image>();
         barTrack.Color = Color.FromHex("#2E4A73");

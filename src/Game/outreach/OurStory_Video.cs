@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -64,7 +65,12 @@ public sealed class OurStory_Video : Component
             Preferences.SetInt(NativeReview_Manager.PendingKey, 1);
             NativeReview_Manager.Instance?.DisplayReviewConditions(0, false);
         }
-        if (isFromHelp) InputController.Instance.IsIntialHelpEnable = true;
+        if (isFromHelp)
+        {
+            InputController.Instance.IsIntialHelpEnable = true;
+            if (StackManager.Instance.canvas?.GetComponent<CanvasScaler>() is { } stack) stack.MatchWidthOrHeight = 1;
+        }
+        if (Shape is ScreenType.Tall or ScreenType.NormalTall && UIScaler is { } ui) ui.MatchWidthOrHeight = 1;
     }
 
     protected override void OnAppPaused(bool paused)
@@ -283,8 +289,35 @@ public sealed class OurStory_Video : Component
         }
     }
 
-    public void ResolutionDetector_OnResolutionChangedEvent(System.Numerics.Vector2 _)
+    /// <summary>What one screen shape asks of the layout: the bar's place (null keeps it), the video box's
+    /// scale in hundredths, and whether the UI canvas keeps the width.</summary>
+    public readonly record struct ShapeLayout(Vector2? Bar, Vector2 VideoScale, bool MatchWidth);
+
+    /// <summary>The layout for a shape class, r = height / width and the screen's width / height.</summary>
+    public static ShapeLayout LayoutFor(ScreenType shape, float r, float aspect) => shape switch
     {
-        // The video keeps the screen's aspect in its frame; the kit layout needs no per-shape offsets.
+        ScreenType.Wide or ScreenType.Normal => new(r > 0.39f ? Vector2.Zero : null, new(aspect * 100 / 1.775f, 70), false),
+        ScreenType.Tall => new(r > 0.834f ? Vector2.Zero : r >= 0.8f ? new(0, 55) : r >= 0.7f ? new(0, 5) : new(0, 20), new(100, 100), true),
+        ScreenType.NormalTall => new(r >= 0.5f ? Vector2.Zero : null, new(100, 80), true),
+        _ => new(null, new(100, 100), false),
+    };
+
+    /// <summary>The video box at scale 100: as wide as the picture, and so tall that the wide shapes' 70 fit it.</summary>
+    public static readonly Vector2 VideoBoxAt100 = new(920, 740);
+
+    static ScreenType Shape => ResolutionDetector.Instance is { IsAlive: true } d ? d.screenTypeSettingScreen : ResolutionDetector.ClassifySettings((float)Screen.Height / Screen.Width);
+
+    static CanvasScaler? UIScaler => GameUIController.HasInstance ? GameUIController.Instance.UICanvas?.GetComponent<CanvasScaler>() : null;
+
+    public void ResolutionDetector_OnResolutionChangedEvent(Vector2 _)
+    {
+        float w = Screen.Width, h = Screen.Height;
+        if (w <= 0 || h <= 0) return;
+        var aspect = ResolutionDetector.Instance is { IsAlive: true } d ? d.AspectRatio : w / h;
+        var l = LayoutFor(Shape, h / w, aspect);
+        if (l.Bar is { } at && Object.Find("ProgressBar") is { } bar) bar.Rect.AnchoredPosition = at;
+        // Sized rather than scaled, so the picture keeps its own shape inside the box.
+        if (Object.Find("MainPanel/Video") is { } video) video.Rect.SizeDelta = VideoBoxAt100 * l.VideoScale / 100;
+        if (l.MatchWidth && UIScaler is { } s) s.MatchWidthOrHeight = 0;
     }
 }

@@ -139,4 +139,51 @@ public sealed class AboutScreenTests : IDisposable
         Assert.True(story.FindChild("Circle")!.GetComponent<Selectable>()!.Interactable);
         Assert.Equal(1, Preferences.GetInt("WhyItsFreeBadgeAnim", 0));
     }
+
+    [Theory]
+    [InlineData(3, 0, true)]
+    [InlineData(2, 0, false)]
+    [InlineData(4, 0, false)]
+    [InlineData(3, 1, false)]
+    public void The_third_launch_points_at_the_story_once_while_it_was_never_opened(int launch, int badgeCleared, bool shown)
+    {
+        f.Dispose();
+        f = new GameSceneFixture(() =>
+        {
+            Devices.Android = new FakeAndroidFacts();
+            Preferences.SetInt("IsSystemLanguageDetectFlowShow", 1);
+            Preferences.SetInt("AppLaunchCountForHelp", 3);
+            Preferences.SetInt("CurrentLaunchCountForInitalHelp", launch - 1);
+            Preferences.SetInt("WhyItsFreeBadgeAnim", badgeCleared);
+        }, firstLaunch: true);
+        f.StepSeconds(1.5);
+        Assert.Equal(shown ? OurStoryInitialHelpPopup.LayoutName : "MainScreen", f.Stack.GetPeekScreenName());
+        if (!shown) return;
+        InputController.Instance.EnableInput();
+        f.Stack.PeekScreen()!.GetComponent<OurStoryInitialHelpPopup>()!.onCloseClick();
+        f.StepSeconds(2);
+        Assert.Equal("MainScreen", f.Stack.GetPeekScreenName());
+        Assert.True(MainMenu.Instance.WhyItsFreeBtn!.FindChild("Circle")!.GetComponent<Selectable>()!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_help_overlays_words_sit_beside_the_button_on_the_side_with_room(bool buttonOnTheRight)
+    {
+        var story = MainMenu.Instance.WhyItsFreeBtn!;
+        if (buttonOnTheRight)
+        {
+            var r = story.Rect;
+            r.Anchors(1 - r.AnchorMax.X, r.AnchorMin.Y, 1 - r.AnchorMin.X, r.AnchorMax.Y);
+            r.AnchoredPosition = new(-r.AnchoredPosition.X, r.AnchoredPosition.Y);
+        }
+        f.Step(1);
+        var help = f.Stack.SpawnUIScreen(OurStoryInitialHelpPopup.LayoutName, false, true)!;
+        f.Step(2);
+        var mask = help.Find("Screen/maskContainer")!;
+        Assert.Equal(buttonOnTheRight, mask.Rect.AnchoredPosition.X > 0);
+        Assert.Equal(buttonOnTheRight, mask.FindChild("bubble")!.Rect.AnchoredPosition.X < 0);
+    }
 }
+

@@ -145,4 +145,55 @@ public sealed class OurStoryVideoTests : IDisposable
         }
         finally { NetworkSettings.Reachable = true; }
     }
+
+    [Theory]
+    [InlineData(ScreenType.Tall, 0.82f, 1.22f, 0f, 55f, 100f, 100f, true)]
+    [InlineData(ScreenType.Tall, 0.9f, 1.11f, 0f, 0f, 100f, 100f, true)]
+    [InlineData(ScreenType.Tall, 0.75f, 1.33f, 0f, 5f, 100f, 100f, true)]
+    [InlineData(ScreenType.NormalTall, 0.625f, 1.6f, 0f, 0f, 100f, 80f, true)]
+    [InlineData(ScreenType.Normal, 0.5625f, 1.775f, 0f, 0f, 100f, 70f, false)]
+    public void Each_screen_shape_places_the_bar_and_sizes_the_video(ScreenType shape, float r, float aspect, float barX, float barY, float sx, float sy, bool matchWidth)
+    {
+        var l = OurStory_Video.LayoutFor(shape, r, aspect);
+        Assert.Equal(new System.Numerics.Vector2(barX, barY), l.Bar);
+        Assert.Equal(sx, l.VideoScale.X, 2);
+        Assert.Equal(sy, l.VideoScale.Y, 2);
+        Assert.Equal(matchWidth, l.MatchWidth);
+    }
+
+    [Fact]
+    public void A_very_wide_screen_keeps_the_bar_and_widens_the_video_with_the_aspect()
+    {
+        var l = OurStory_Video.LayoutFor(ScreenType.Wide, 0.38f, 2.63f);
+        Assert.Null(l.Bar);
+        Assert.Equal(2.63f * 100 / 1.775f, l.VideoScale.X, 2);
+        Assert.Equal(70, l.VideoScale.Y);
+    }
+
+    [Fact]
+    public void A_four_by_three_screen_keeps_the_width_while_open_and_the_height_again_after()
+    {
+        var scaler = f.UI.UICanvas!.GetComponent<CanvasScaler>()!;
+        try
+        {
+            Screen.SetSize(1024, 768);
+            ResolutionDetector.Instance!.Poll();
+            var v = Open();
+            Assert.Equal(0, scaler.MatchWidthOrHeight);
+            Assert.Equal(new System.Numerics.Vector2(0, 5), v.Object.Find("ProgressBar")!.Rect.AnchoredPosition);
+            Assert.Equal(new System.Numerics.Vector2(920, 740), v.Object.Find("MainPanel/Video")!.Rect.SizeDelta);
+
+            Screen.SetSize(1136, 640); // turned to a wide screen while open
+            ResolutionDetector.Instance.Poll();
+            Assert.Equal(new System.Numerics.Vector2(0, 0), v.Object.Find("ProgressBar")!.Rect.AnchoredPosition);
+            Assert.Equal(518, v.Object.Find("MainPanel/Video")!.Rect.SizeDelta.Y, 1);
+
+            Screen.SetSize(1024, 768);
+            ResolutionDetector.Instance.Poll();
+            f.Stack.OnBackButtonPressed(true);
+            f.Step(2);
+            Assert.Equal(1, scaler.MatchWidthOrHeight);
+        }
+        finally { Screen.SetSize(1136, 640); }
+    }
 }

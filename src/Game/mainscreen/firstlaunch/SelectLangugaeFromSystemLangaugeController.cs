@@ -71,7 +71,7 @@ public sealed partial class SelectLangugaeFromSystemLangaugeController : Singlet
 
     public void CallMainScreenAnimationAfterSometime()
     {
-        if (MainMenu.HasInstance) MainMenu.Instance.EnableChracterIntroFlow();
+        if (MainMenu.HasInstance && !MainMenu.Instance.ShowOurStoryHelpOnLaunch(LaunchCountForInitalHelp)) MainMenu.Instance.EnableChracterIntroFlow();
     }
 
     public void InvokeMoreAppsInitialHelp() => Preferences.SetInt(AppLaunchKey, 3);
