@@ -277,8 +277,9 @@ public sealed partial class MainMenu
 
     // ---- slide-in ----
 
-    /// <summary>Each side button's home position; its off-screen place is 500 units beyond it, below or above.</summary>
-    readonly Dictionary<SceneObject, Vector2> homes = new();
+    /// <summary>Each side button's home height; its off-screen place is 500 units beyond it, below or above. Only
+    /// the height is kept: a right-to-left language moves the buttons to the other side while they are away.</summary>
+    readonly Dictionary<SceneObject, float> homes = new();
 
     IEnumerable<(SceneObject button, Vector2 off, SceneObject[] bounce)> Sliders()
     {
@@ -294,9 +295,9 @@ public sealed partial class MainMenu
     {
         foreach (var (button, off, _) in Sliders())
         {
-            if (!homes.ContainsKey(button)) homes[button] = button.Rect.AnchoredPosition;
+            if (!homes.ContainsKey(button)) homes[button] = button.Rect.AnchoredPosition.Y;
             Tween.Kill(button);
-            button.Rect.AnchoredPosition = homes[button] + off;
+            button.Rect.AnchoredPosition = button.Rect.AnchoredPosition with { Y = homes[button] + off.Y };
         }
     }
 
@@ -305,7 +306,7 @@ public sealed partial class MainMenu
         foreach (var (button, _, bounce) in Sliders())
         {
             if (!homes.TryGetValue(button, out var home)) continue;
-            button.Rect.TweenAnchored(home, 0.4f).SetEase(Ease.Linear).OnComplete(() =>
+            button.Rect.TweenAnchoredY(home, 0.4f).SetEase(Ease.Linear).OnComplete(() =>
             {
                 foreach (var b in bounce) UI.Object_Scale_Animation(b, 0);
             });

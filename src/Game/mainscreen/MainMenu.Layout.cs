@@ -79,7 +79,12 @@ public sealed partial class MainMenu
     static void BuildGrid(MainMenu menu, SceneObject content)
     {
         // The modes' area keeps the grid clear of the side buttons and the logo on every shape.
-        var area = new SceneObject("ModesArea", content);
+        // Right to left the whole grid is drawn mirrored about the screen's centre, so the first mode sits top right,
+        // and each cell is turned back so its picture reads as drawn.
+        var modes = new SceneObject("ModesHolder", content);
+        modes.Rect.Stretch();
+        modes.MirrorFlip();
+        var area = new SceneObject("ModesArea", modes);
         area.Rect.Sized(0, 0).At(-40, -40).Scaled(0.82f);
         var grid = new SceneObject("GameplayModeBtn", area);
         grid.Rect.Sized(0, 0);
@@ -98,6 +103,7 @@ public sealed partial class MainMenu
             var cell = new SceneObject(cellName, grid);
             cell.Rect.Anchor(0, 1).Sized(CellWidth, CellHeight);
             cell.AddComponent<LayoutElement>();
+            cell.MirrorFlip();
 
             var button = new SceneObject(buttonName, cell);
             button.Rect.Sized(186, 180);
@@ -263,9 +269,12 @@ public sealed partial class MainMenu
         // Room (top left, slides down from above).
         var room = Round(content, "btn_ZuzoRoom", ButtonRole.Main, 120, Vector("side-room", 100, 100, MainScreenArt.DrawRoomIcon));
         room.Rect.Anchor(0, 1).SetPivot(0, 1).At(20, -30);
+        // Right to left, the side buttons change sides and their hint hands point from the other side.
+        room.MirrorSide();
         room.GetComponent<Button>()!.OnClick.AddListener(() => menu.OnZuzoRoomButtonClick(room));
         var roomHelp = UiKit.HandPointer(room, 100, tapping: true, name: "ZuzoRoomHelp");
-        roomHelp.Rect.At(70, -70);
+        roomHelp.Rect.Anchor(1, 0).At(10, -10);
+        roomHelp.MirrorSide(byScale: true);
         DisableTouches(roomHelp);
         roomHelp.SetActive(false);
         menu.btn_ZuzoRoom = room;
@@ -274,12 +283,14 @@ public sealed partial class MainMenu
         // Friends (bottom left).
         var friends = Round(content, "ZuzoFriendBtn", ButtonRole.Go, 110, Vector("side-friends", 100, 100, MainScreenArt.DrawFriendsIcon));
         friends.Rect.Anchor(0, 0).At(80, 145);
+        friends.MirrorSide();
         friends.GetComponent<Button>()!.OnClick.AddListener(() => menu.onZuzoFriendsBtnPressed(friends));
         menu.ZuzoFriendBtn = friends;
 
         // Our story (left, under the room), with its label and badge on "Circle".
         var story = new SceneObject("WhyItsFreeBtn", content);
         story.Rect.Anchor(0, 0.5f).Sized(150, 150).At(95, -20);
+        story.MirrorSide();
         var circle = Round(story, "Circle", ButtonRole.Neutral, 110, Vector("side-story", 100, 100, MainScreenArt.DrawStoryIcon));
         circle.Rect.At(0, 16);
         var storyText = new SceneObject("Text", circle);
@@ -307,13 +318,16 @@ public sealed partial class MainMenu
         right.Rect.Stretch();
         var settings = Round(right, "btn-settings", ButtonRole.Parents, 110, Resources.LoadSprite(UiKit.IconSprite("settings", ButtonRole.Parents))!);
         settings.Rect.Anchor(1, 1).At(-75, -75);
+        settings.MirrorSide();
         settings.GetComponent<Button>()!.OnClick.AddListener(() => menu.OnSettingsButtonPressed(settings));
         settings.AddComponent<PointerDownRelay>().Down = () => menu.OnSettingsButtonDown(settings);
         var language = Round(right, "btn_SelectLanguage", ButtonRole.Parents, 110, Resources.LoadSprite(UiKit.IconSprite("language", ButtonRole.Parents))!);
         language.Rect.Anchor(1, 1).At(-75, -200);
+        language.MirrorSide();
         language.GetComponent<Button>()!.OnClick.AddListener(() => menu.OnSelectLanguageButtonClickkeyboard(language));
         var languageHand = UiKit.HandPointer(language, 90, tapping: true, name: "hand_click");
-        languageHand.Rect.At(-60, -50);
+        languageHand.Rect.Anchor(0, 0).At(-5, 5);
+        languageHand.MirrorSide(byScale: true);
         DisableTouches(languageHand);
         var handAnim = languageHand.AddComponent<Animator>();
         handAnim.Controller = HandAnimator();
@@ -321,15 +335,18 @@ public sealed partial class MainMenu
         right.AddComponent<ManageHandOnOffStatus>().HelpButton = language;
         var video = Round(right, "btn_Youtube", ButtonRole.Close, 110, Resources.LoadSprite(UiKit.IconSprite("play", ButtonRole.Close))!);
         video.Rect.Anchor(1, 0.5f).At(-75, -20);
+        video.MirrorSide();
         video.GetComponent<Button>()!.OnClick.AddListener(() => menu.onYoutubePressed(video));
         var showcase = Round(right, "btn-showcase", ButtonRole.Main, 110, Vector("side-album", 100, 100, MainScreenArt.DrawAlbumIcon));
         showcase.Rect.Anchor(1, 0).At(-75, 145);
+        showcase.MirrorSide();
         var showcaseBadge = new SceneObject("badge_animation", showcase);
         showcaseBadge.Rect.Anchor(1, 1).Sized(48, 48).At(-6, -6);
         Picture(showcaseBadge, Vector("mode-badge", 64, 64, MainScreenArt.DrawBadge));
         showcase.GetComponent<Button>()!.OnClick.AddListener(menu.OnShowcaseButtonPressed);
         var settingsHand = UiKit.HandPointer(right, 110, tapping: true, name: "SettingScreenHandClick");
         settingsHand.Rect.Anchor(1, 1).At(-150, -130);
+        settingsHand.MirrorSide(byScale: true);
         DisableTouches(settingsHand);
         settingsHand.SetActive(false);
         (menu.RightButtonGroup, menu.settingBtn, menu.btn_SelectLanguage, menu.ShowCaseBtn, menu.SettingScreenHandClick) = (right, settings, language, showcase, settingsHand);

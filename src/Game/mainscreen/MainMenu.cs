@@ -240,8 +240,10 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         var friendsTarget = startButton != null ? Sel(startButton) : Grid("Parent-SlidePuzzle");
         var roomTarget = startButton != null ? Sel(startButton) : Grid("Parent-DragBtn");
         var storyTarget = startButton != null ? Sel(startButton) : Grid("Parent-RealJigsawBtn");
-        Link(Sel(ZuzoFriendBtn), up: friendsTarget, left: friendsTarget);
-        Link(Sel(btn_ZuzoRoom), down: roomTarget, right: roomTarget);
+        // Right to left the side columns have changed sides, and so have these links.
+        var rtl = ArabicLanguageController.IsRtlNow;
+        Link(Sel(ZuzoFriendBtn), up: friendsTarget, left: rtl ? null : friendsTarget, right: rtl ? friendsTarget : null);
+        Link(Sel(btn_ZuzoRoom), down: roomTarget, right: rtl ? null : roomTarget, left: rtl ? roomTarget : null);
         Link(Sel(WhyItsFreeBtn?.FindChild("Circle")), up: storyTarget);
     }
 

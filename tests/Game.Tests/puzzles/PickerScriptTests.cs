@@ -89,7 +89,7 @@ public sealed class PickerScriptTests : IDisposable
             expect top MainScreen
             click UICanvas/MainScreen/MainScreen-Content/GameStartScreen/BTN
             wait 3
-            click UICanvas/MainScreen/MainScreen-Content/ModesArea/GameplayModeBtn/Parent-JigsawBtn
+            click UICanvas/MainScreen/MainScreen-Content/ModesHolder/ModesArea/GameplayModeBtn/Parent-JigsawBtn
             wait 3
             expect top AllJigsawPuzzleTypeEpisode
             click UICanvas/AllJigsawPuzzleTypeEpisode/gridCurrentCategory/Content/picture31

@@ -21,10 +21,13 @@ public static class UserNameLogoLayout
         img.Sprite = Resources.LoadSprite(UiKit.ButtonSprite(ButtonRole.Main));
         var icon = new SceneObject("Avatar", logo);
         icon.Rect.Anchor(0, 0.5f).Sized(60, 60).At(46, 4);
+        // Right to left the picture leads from the right and the name follows it.
+        icon.MirrorSide();
         icon.AddComponent<Image>().Sprite = Sprite.FromVector("profile-avatar", 64, 64, ProfileScreens.DrawAvatar);
         icon.GetComponent<Image>()!.RaycastTarget = false;
         var labelObj = new SceneObject("Label", logo);
-        labelObj.Rect.Stretch(86, 10, 24, 10);
+        labelObj.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(190, 70).At(86, 0);
+        labelObj.MirrorSide();
         var label = labelObj.AddComponent<Label>();
         label.FontSize = 34;
         label.Bold = true;

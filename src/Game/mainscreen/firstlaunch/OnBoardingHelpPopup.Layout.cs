@@ -107,11 +107,15 @@ public sealed partial class OnBoardingHelpPopup
         var message = Localised(story, "Message", "txt_OurStoryMessage", 28, Ink, wrap: true);
         message.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(330, 200).At(50, 0);
         message.Alignment = TextAnchor.MiddleLeft;
+        // Right to left the message reads from the right and the video moves to the left.
+        message.Object.MirrorSide();
         var tovik = Text(story, "tovikText", 26, SubInk);
         tovik.Rect.Anchor(0, 0).SetPivot(0, 0).Sized(330, 40).At(50, 10);
         tovik.Alignment = TextAnchor.MiddleRight;
+        tovik.Object.MirrorSide();
         var video = new SceneObject("VideoButton", story);
         video.Rect.Anchor(1, 0.5f).SetPivot(1, 0.5f).Sized(300, 200).At(-10, 4);
+        video.MirrorSide();
         var hit = video.AddComponent<Image>();
         hit.Color = Color.White.WithAlpha(0);
         var videoButton = Button(video, hit);
@@ -175,8 +179,11 @@ public sealed partial class OnBoardingHelpPopup
         prev.Rect.At(-80, 0);
         var next = RoundButton(panel, "btnNext", "back", mirrored: true);
         next.Rect.At(80, 0);
+        // Right to left the pages turn the other way: Next on the left pointing left, Previous on the right.
+        panel.MirrorFlip();
         var close = UiKit.IconButton(content, "close", name: "closeButtonIcon");
         close.Rect.Anchor(1, 1).At(-46, -46);
+        close.MirrorSide();
 
         root.AddComponent<ExplicitKeyboardNavigation>();
         var popup = root.AddComponent<OnBoardingHelpPopup>();

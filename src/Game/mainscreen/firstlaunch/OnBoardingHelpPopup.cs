@@ -351,10 +351,14 @@ public sealed partial class OnBoardingHelpPopup : Component
         var prev = Btn("btnPrev")?.GetComponent<Selectable>();
         var video = Object.FindDeep("VideoButton")?.GetComponent<Selectable>();
         var close = closeButtonIcon?.GetComponent<Selectable>();
-        if (next != null) next.Navigation = Engine.Navigation.Explicit(up: video ?? close, down: close, left: prev, right: close);
-        if (prev != null) prev.Navigation = Engine.Navigation.Explicit(up: video ?? close, down: close, left: close, right: next);
-        if (video != null) video.Navigation = Engine.Navigation.Explicit(up: close, down: next, left: prev, right: next);
-        if (close != null) close.Navigation = Engine.Navigation.Explicit(up: next, down: video ?? next, left: next, right: prev);
+        // Right to left the panel is drawn mirrored, so the sideways links change over with it.
+        var rtl = ArabicLanguageController.IsRtlNow;
+        Engine.Navigation Links(Selectable? up, Selectable? down, Selectable? left, Selectable? right) =>
+            rtl ? Engine.Navigation.Explicit(up, down, right, left) : Engine.Navigation.Explicit(up, down, left, right);
+        if (next != null) next.Navigation = Links(up: video ?? close, down: close, left: prev, right: close);
+        if (prev != null) prev.Navigation = Links(up: video ?? close, down: close, left: close, right: next);
+        if (video != null) video.Navigation = Links(up: close, down: next, left: prev, right: next);
+        if (close != null) close.Navigation = Links(up: next, down: video ?? next, left: next, right: prev);
         foreach (var (s, isDefault) in new[] { (next, true), (prev, false), (video, false), (close, false) })
         {
             if (s == null) continue;

@@ -6,7 +6,9 @@ namespace Game;
 /// <summary>
 /// Mirrors one object for the text direction: a side-anchored object moves to the other side (by position, or by
 /// a negative scale with <see cref="IsDirectionChange"/>), its text alignment follows; a centred one only turns
-/// its text alignment; any other anchoring is left alone. It mirrors whatever it finds, so it runs once per flip.
+/// its text alignment; any other anchoring is left alone. It mirrors whatever it finds, so it runs once per flip:
+/// it remembers which way it stands, since a screen made while the direction is still settling can see both its
+/// own start or catch-up and the controller's later event for the same flip.
 /// </summary>
 public sealed class LTR_RTL_Arabic : Component
 {
@@ -14,6 +16,9 @@ public sealed class LTR_RTL_Arabic : Component
     public bool IsDirectionChange;
     public bool isChangeinText;
     public bool IsConvertedToArabic;
+
+    /// <summary>Whether the object now stands mirrored from its layout.</summary>
+    bool standsMirrored;
 
     static readonly Vector2[] sidePoints = { new(0, 0.5f), new(1, 0.5f), new(0, 1), new(1, 1), new(0, 0), new(1, 0) };
     static readonly Vector2[] centrePoints = { new(0.5f, 0.5f), new(0.5f, 1), new(0.5f, 0) };
@@ -24,7 +29,7 @@ public sealed class LTR_RTL_Arabic : Component
         if (isChangeinText && IsConvertedToArabic != ArabicLanguageController.IsRtlNow)
         {
             IsConvertedToArabic = ArabicLanguageController.IsRtlNow;
-            CallLater(nameof(MirrorNow), 0);
+            CallLater(nameof(Follow), 0);
         }
     }
 
@@ -32,18 +37,27 @@ public sealed class LTR_RTL_Arabic : Component
 
     protected override void OnStart()
     {
-        if (!isChangeinText && ArabicLanguageController.IsRtlNow) MirrorNow();
+        if (!isChangeinText && ArabicLanguageController.IsRtlNow) Follow();
     }
 
     void OnLanguageChange()
     {
-        MirrorNow();
+        Follow();
         if (isChangeinText) IsConvertedToArabic = ArabicLanguageController.IsRtlNow;
     }
 
     static bool Same(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-10f;
 
-    public void MirrorNow() => Mirror(Rect, GetComponent<Label>(), ArabicLanguageController.IsRtlNow);
+    void Follow()
+    {
+        if (standsMirrored != ArabicLanguageController.IsRtlNow) MirrorNow();
+    }
+
+    public void MirrorNow()
+    {
+        Mirror(Rect, GetComponent<Label>(), ArabicLanguageController.IsRtlNow);
+        standsMirrored = !standsMirrored;
+    }
 
     void Mirror(RectTransform r, Label? text, bool rtl)
     {

@@ -77,6 +77,30 @@ public class RightToLeftTests : IDisposable
     }
 
     [Fact]
+    public void An_object_made_before_the_controller_mirrors_once_when_the_controller_then_reports_the_same_flip()
+    {
+        f.Direction.Enabled = false;
+        ArabicLanguageController.Instance = null; // the direction is read from the locale until the controller is up
+        f.Change("AR");
+        var o = new SceneObject("Early", f.Canvas);
+        o.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(200, 60).At(40, 10);
+        o.AddComponent(new LTR_RTL_Arabic { isChangeinText = true });
+        var started = new SceneObject("Started", f.Canvas);
+        started.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(200, 60).At(40, 10);
+        started.AddComponent<LTR_RTL_Arabic>();
+        f.Step(2);
+        ArabicLanguageController.Instance = f.Direction;
+        f.Direction.Enabled = true;
+        f.Step(2);
+        Assert.Equal(1, f.DirectionChanges);
+        Assert.Equal(new Vector2(-40, 10), o.Rect.AnchoredPosition);
+        Assert.Equal(new Vector2(-40, 10), started.Rect.AnchoredPosition);
+        f.Change("EN");
+        Assert.Equal(new Vector2(40, 10), o.Rect.AnchoredPosition);
+        Assert.Equal(new Vector2(40, 10), started.Rect.AnchoredPosition);
+    }
+
+    [Fact]
     public void An_object_that_catches_up_mirrors_once_when_enabled_after_a_missed_change()
     {
         var o = new SceneObject("Late", f.Canvas);
