@@ -22,7 +22,7 @@ public sealed partial class ShopPopUp
             var row = catalogue[i + 1];
             var tile = new SceneObject(row.ApplicationName, grid);
             tile.Rect.Sized(124, 124).At(-330 + (i % 4) * 220, 150 - (i / 4) * 158);
-            tile.AddComponent<Image>().Sprite = FriendsArt.AppIcon(i);
+            tile.AddComponent<Image>().Sprite = FriendsArt.AppIcon(i + 1);
             tiles.Add(tile.AddComponent<Button>());
             var cap = new SceneObject("name", tile);
             cap.Rect.Sized(200, 34).At(0, -80);

@@ -4,13 +4,15 @@ namespace Game;
 
 public static class SpotAdsPageLayout
 {
-    /// <summary>A promotion page filling its holder: the tile list on the left, the banner and its button on the right.</summary>
-    public static SpotAds_Screen Build(SceneObject holder, bool parents)
+    /// <summary>A promotion page filling its holder below <paramref name="top"/>: the tile list on the left, the
+    /// banner and its button on the right. Its tiles go through the hub's page of apps for kids or for parents.</summary>
+    public static SpotAds_Screen Build(SceneObject holder, bool parents, float top = 20)
     {
         var page = new SceneObject(parents ? "ParentAppsPage" : "KidsAppsPage", holder);
-        page.Rect.Stretch(20, 20, 20, 20);
+        page.Rect.Stretch(20, 20, 20, top);
         var c = page.AddComponent<SpotAds_Screen>();
         c.isParentSection = parents;
+        Action<SceneObject> press = parents ? page.AddComponent<Setting_Parents>().onGameIconButtonClick : page.AddComponent<Setting_KidsApp>().onGameIconButtonClick;
         var apps = parents ? SpotAds_Screen.ParentApps : SpotAds_Screen.KidsApps;
 
         var scroll = new SceneObject("Scroll", page);
@@ -23,22 +25,24 @@ public static class SpotAdsPageLayout
         {
             var name = apps[i];
             var slot = new SceneObject(name, panel);
-            slot.Rect.Sized(150, 150).At(-85 + (i % 2) * 170, 150 - (i / 2) * 150);
+            // Two columns, three rows at most; the list is centred in its column.
+            var rows = (apps.Count + 1) / 2;
+            slot.Rect.Sized(150, 118).At(-80 + (i % 2) * 160, (rows - 1) * 59 - (i / 2) * 118);
             var tile = new SceneObject(name, slot);
             tile.Rect.Stretch();
             var icon = new SceneObject("icon", tile);
-            icon.Rect.Sized(100, 100).At(0, 14);
+            icon.Rect.Sized(80, 80).At(0, 16);
             var img = icon.AddComponent<Image>();
             img.Sprite = FriendsArt.AppIcon(Math.Max(0, catalogue.IndexOf(name)));
             var b = tile.AddComponent<Button>();
             b.TargetGraphic = img;
-            b.OnClick.AddListener(() => c.onGameClick(tile));
+            b.OnClick.AddListener(() => press(tile));
             var caption = System.Text.RegularExpressions.Regex.Replace(name, "(?<=[a-z])(?=[A-Z])", " ");
             Caption(tile, "name", caption, "#3B4A6B");
             Caption(tile, "name-Selected", caption, "#B86E00").Object.SetActive(false);
         }
         var sel = new SceneObject("selectedImage", panel);
-        sel.Rect.Sized(128, 128);
+        sel.Rect.Sized(108, 108);
         var ring = sel.AddComponent<Image>();
         ring.Sprite = OutreachArt.Ring;
         ring.RaycastTarget = false;
@@ -79,7 +83,7 @@ public static class SpotAdsPageLayout
     static Label Caption(SceneObject tile, string name, string text, string color)
     {
         var o = new SceneObject(name, tile);
-        o.Rect.Sized(160, 34).At(0, -58);
+        o.Rect.Sized(160, 30).At(0, -44);
         var l = o.AddComponent<Label>();
         l.Text = text;
         l.FontSize = 22;

@@ -165,3 +165,8 @@ public sealed class UpdateHandForPlatforms : Component
     public float newRotation1;
     public Image? childImage;
 }
+
+/// <summary>A marker on the hub's page objects; it has no behaviour of its own.</summary>
+public sealed class Setting_Screen_New : Component
+{
+}

@@ -67,19 +67,28 @@ public static class ParentFigures
         using var fur = new SKPaint { IsAntialias = true, Color = C(furHex) };
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 * s, Color = C("#B8701F") };
         using var belly = new SKPaint { IsAntialias = true, Color = C("#FCE3C0") };
-        using var mane = new SKPaint { IsAntialias = true, Color = C(father ? "#A8521A" : "#D98A3A") };
-        using var dark = new SKPaint { IsAntialias = true, Color = C("#4A2A12") };
-        using var white = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        using var blush = new SKPaint { IsAntialias = true, Color = C("#F7A1A1").WithAlpha(170) };
 
         // Body below the head.
         var bodyRect = new SKRoundRect(new SKRect(cx - 70 * s, r.Top + 160 * s, cx + 70 * s, r.Bottom), 60 * s, 60 * s);
         c.DrawRoundRect(bodyRect, fur);
         c.DrawRoundRect(bodyRect, rim);
         c.DrawOval(new SKRect(cx - 42 * s, r.Top + 195 * s, cx + 42 * s, r.Bottom - 20 * s), belly);
+        Head(c, cx, r.Top + 105 * s, s, father ? 1 : 2);
+    }
+
+    /// <summary>A lion's head with its mane centred at (cx, hy), at scale s: 0 Zuzo, 1 his father (glasses), 2 his
+    /// mother (a flower).</summary>
+    public static void Head(SKCanvas c, float cx, float hy, float s, int who)
+    {
+        using var fur = new SKPaint { IsAntialias = true, Color = C(who == 1 ? "#E89A3C" : "#F2B35E") };
+        using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 * s, Color = C("#B8701F") };
+        using var belly = new SKPaint { IsAntialias = true, Color = C("#FCE3C0") };
+        using var mane = new SKPaint { IsAntialias = true, Color = C(who == 1 ? "#A8521A" : who == 2 ? "#D98A3A" : "#C86A1E") };
+        using var dark = new SKPaint { IsAntialias = true, Color = C("#4A2A12") };
+        using var white = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        using var blush = new SKPaint { IsAntialias = true, Color = C("#F7A1A1").WithAlpha(170) };
         // Mane: a ring of puffs, bigger for the father.
-        var hy = r.Top + 105 * s;
-        var maneR = (father ? 92 : 80) * s;
+        var maneR = (who == 1 ? 92 : 80) * s;
         for (int i = 0; i < 14; i++)
         {
             var a = i * MathF.PI * 2 / 14;
@@ -108,14 +117,14 @@ public static class ParentFigures
         }
         c.DrawCircle(cx - 38 * s, hy + 14 * s, 9 * s, blush);
         c.DrawCircle(cx + 38 * s, hy + 14 * s, 9 * s, blush);
-        if (father)
+        if (who == 1)
         {
             using var glasses = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 * s, Color = C("#3A3A5A") };
             c.DrawCircle(cx - 22 * s, hy - 10 * s, 17 * s, glasses);
             c.DrawCircle(cx + 22 * s, hy - 10 * s, 17 * s, glasses);
             c.DrawLine(cx - 5 * s, hy - 12 * s, cx + 5 * s, hy - 12 * s, glasses);
         }
-        else
+        else if (who == 2)
         {
             using var petal = new SKPaint { IsAntialias = true, Color = C("#FF7BAC") };
             var fx = cx + 52 * s; var fy = hy - 52 * s;

@@ -31,10 +31,11 @@ public static class ParentsPagesLayout
         return t;
     }
 
-    static SceneObject Row(SceneObject content, string name, string textId, int index)
+    static SceneObject Row(SceneObject content, string name, string textId)
     {
+        // The content's layout group places the rows, so a hidden row leaves no gap.
         var row = new SceneObject(name, content);
-        row.Rect.Anchors(0.5f, 1, 0.5f, 1).SetPivot(0.5f, 1).Sized(650, 60).At(0, -10 - index * 66);
+        row.Rect.Sized(650, 60);
         var text = new SceneObject("Text", row);
         text.Rect.Stretch(20, 0, 200, 0).Anchors(0, 0, 1, 1);
         SettingHubLayout.Text(text, textId, 30, Ink).Alignment = TextAnchor.MiddleLeft;
@@ -58,6 +59,13 @@ public static class ParentsPagesLayout
         scroll.AddComponent<RectMask>();
         var content = new SceneObject("Content", scroll);
         content.Rect.Anchors(0.5f, 1, 0.5f, 1).SetPivot(0.5f, 1).Sized(650, 645);
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        column.ChildControlWidth = column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.Spacing = 6;
+        column.Padding = new Insets(0, 0, 10, 10);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.Fit.PreferredSize;
         var view = scroll.AddComponent<ScrollView>();
         view.Content = content.Rect;
         view.Viewport = scroll.Rect;
@@ -65,10 +73,9 @@ public static class ParentsPagesLayout
         view.Movement = ScrollView.MovementKind.Clamped;
         var screen = tab.AddComponent<SettingsScreen>();
 
-        var i = 0;
         Toggle SwitchRow(string name, string id, Action<Toggle> handler)
         {
-            var row = Row(content, name, id, i++);
+            var row = Row(content, name, id);
             var t = Switch(row, "Switch");
             t.Rect.Anchor(1, 0.5f).At(-80, 0);
             t.OnValueChanged.AddListener(_ => handler(t));
@@ -83,7 +90,7 @@ public static class ParentsPagesLayout
 
         void ButtonRow(string name, string id, Action act)
         {
-            var row = Row(content, name, id, i++);
+            var row = Row(content, name, id);
             var btn = new SceneObject("btn", row);
             btn.Rect.Stretch();
             btn.AddComponent<Image>().Color = Color.White.WithAlpha(0.01f);
@@ -96,13 +103,13 @@ public static class ParentsPagesLayout
         ButtonRow("SelectLanguage", "title_selectLanguage", screen.OnSelectlanguageBtn);
         var lang = content.Children[^1];
         screen.textSelectLangTitle = lang.FindChild("Text")!.GetComponent<Label>();
+        // The title in the device's language follows the row's title; the current language's name sits by the arrow.
         var other = new SceneObject("TitleOther", lang);
-        other.Rect.Stretch(0, 0, 110, 0).Anchors(0.5f, 0, 1, 1);
+        other.Rect.Stretch().Anchors(0.24f, 0, 0.5f, 1);
         screen.textSelectLangTitleOther = SettingHubLayout.Text(other, "", 24, Color.FromHex("#7A88A0"));
         var current = new SceneObject("CurrentLang", lang);
         current.Rect.Stretch(0, 0, 110, 0).Anchors(0.5f, 0, 1, 1);
         screen.textCurrentLang = SettingHubLayout.Text(current, "", 26, Color.FromHex("#5B7BB0"));
-        current.Rect.AnchoredPosition = new System.Numerics.Vector2(0, -16);
         ButtonRow("SelectStudent", "txtProfilesTitle", screen.OnStudentBtnPressed);
         var student = content.Children[^1];
         var name = new SceneObject("txt_StudentName", student);
@@ -118,9 +125,10 @@ public static class ParentsPagesLayout
         ButtonRow("MainScreenButtons", "txtHideButtonsTitle", screen.spawnHideMainScreenButtonPopUp);
         ButtonRow("GrownUpQuestion", "txtGateKindTitle", screen.spawnGrownUPScreenModifyPopUp);
         ButtonRow("MoreApps", "txtMoreApps", screen.OnMOreApps);
+        ButtonRow("WhyItsFree", "txt_whyFree", screen.OnWhyItsFreeButtonPressed);
 
         // Share: generic icons of our own, no brand marks.
-        var share = Row(content, "Share", "txtShareGame", i++);
+        var share = Row(content, "Share", "txtShareGame");
         var apps = new[] { "WhatsApp", "Email", "General" };
         for (int k = 0; k < apps.Length; k++)
         {
@@ -129,13 +137,19 @@ public static class ParentsPagesLayout
             b.Rect.Anchor(1, 0.5f).At(-60 - k * 96, 0);
             b.GetComponent<Button>()!.OnClick.AddListener(() => { screen.OnClickBtnAnimationNativeShare(b); screen.OnShareBtn(app); });
         }
-        content.Rect.SizeDelta = new System.Numerics.Vector2(650, i * 66 + 20);
 
-        screen.Mother = ParentFigures.Build(holder, "Mother", "Mom", father: false);
-        screen.Mother.Rect.Anchor(1, 0).SetPivot(0.5f, 0).At(-60, -40);
+        // The parents stand in the card's side margins; the tab moves them within their corner by the screen shape.
+        SceneObject Slot(string name, float anchorX, float x)
+        {
+            var slot = new SceneObject(name, holder);
+            slot.Rect.Anchor(anchorX, 0).Sized(0, 0).At(x, 130);
+            return slot;
+        }
+        screen.Mother = ParentFigures.Build(Slot("MotherCorner", 0, 20), "Mother", "Mom", father: false);
+        screen.Mother.Rect.SetPivot(0.5f, 0);
         screen.Mother.Rect.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
-        screen.Father = ParentFigures.Build(holder, "Father", "Father_Hi_Pose", father: true);
-        screen.Father.Rect.Anchor(0, 0).SetPivot(0.5f, 0).At(60, -40);
+        screen.Father = ParentFigures.Build(Slot("FatherCorner", 1, -20), "Father", "Father_Hi_Pose", father: true);
+        screen.Father.Rect.SetPivot(0.5f, 0);
         screen.Father.Rect.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
     }
 

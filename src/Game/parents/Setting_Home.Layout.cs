@@ -8,6 +8,7 @@ public static class SettingHomeLayout
 {
     static readonly Color Ink = Color.FromHex("#3A4A6B");
     static readonly Color Warm = Color.FromHex("#6F3C06");
+    const float CarouselHeight = 150, RowWidth = 476;
 
     static Label Text(SceneObject parent, string name, string id, float size, Color color, float w, float h, float x, float y, bool wrap = false)
     {
@@ -22,20 +23,20 @@ public static class SettingHomeLayout
 
         // The message.
         var text = new SceneObject("goSpeechText", holder);
-        text.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(560, 440).At(30, 0);
+        text.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(520, 440).At(24, 0);
         var card = text.AddComponent<Image>();
         card.Color = Color.White;
         card.CornerRadius = 30;
         home.goSpeechText = text;
-        home.txt_Msg = Text(text, "txt_Msg", "txtMessageHeading", 26, Ink, 480, 36, 0, 185).Object;
-        home.txt_Tovik = Text(text, "txt_Tovik", "txt_messagefromtovik1", 34, Warm, 480, 44, 0, 148).Object;
-        home.txt_founderof = Text(text, "txt_founderof", "txtFounderRole", 22, Ink, 480, 32, 0, 115).Object;
-        home.txt_parent = Text(text, "txt_parent", "txtParentsLine", 28, Warm, 500, 90, 0, 150, wrap: true).Object;
+        home.txt_Msg = Text(text, "txt_Msg", "txtMessageHeading", 26, Ink, 450, 36, 0, 185).Object;
+        home.txt_Tovik = Text(text, "txt_Tovik", "txt_messagefromtovik1", 34, Warm, 450, 44, 0, 148).Object;
+        home.txt_founderof = Text(text, "txt_founderof", "txtFounderRole", 22, Ink, 450, 32, 0, 115).Object;
+        home.txt_parent = Text(text, "txt_parent", "txtParentsLine", 28, Warm, 470, 90, 0, 150, wrap: true).Object;
         var scroll = new SceneObject("Scroll", text);
-        scroll.Rect.Sized(500, 260).At(0, -40);
+        scroll.Rect.Sized(470, 260).At(0, -40);
         scroll.AddComponent<RectMask>();
         var content = new SceneObject("Content", scroll);
-        content.Rect.Anchors(0.5f, 1, 0.5f, 1).SetPivot(0.5f, 1).Sized(500, 300);
+        content.Rect.Anchors(0.5f, 1, 0.5f, 1).SetPivot(0.5f, 1).Sized(470, 300);
         var panel = new SceneObject("Panel", content);
         panel.Rect.Stretch();
         var body = SettingHubLayout.Text(panel, "txtMakersMessage", 26, Ink, wrap: true);
@@ -45,7 +46,7 @@ public static class SettingHomeLayout
 
         // The carousel: three pages with the shop, two without.
         var carousel = new SceneObject("Instagram", holder);
-        carousel.Rect.Anchor(1, 1).SetPivot(1, 1).Sized(284, 210).At(-150, -14);
+        carousel.Rect.Anchor(1, 1).SetPivot(1, 1).Sized(284, CarouselHeight).At(-110, -6);
         var frame = carousel.AddComponent<Image>();
         frame.Color = Color.FromHex("#EAF4FB");
         frame.CornerRadius = 26;
@@ -54,13 +55,13 @@ public static class SettingHomeLayout
         view.Vertical = false;
         view.Viewport = carousel.Rect;
         home.scroll = view;
-        home.instagramContentShop = Pages(carousel, "WithShop", 3, Setting_Home.PageStepShop);
-        home.instagramContentPlain = Pages(carousel, "WithoutShop", 2, Setting_Home.PageStepPlain);
+        home.instagramContentShop = Pages(home, carousel, "WithShop", 3, Setting_Home.PageStepShop);
+        home.instagramContentPlain = Pages(home, carousel, "WithoutShop", 2, Setting_Home.PageStepPlain);
         // Only a parent's drag turns pages; the carousel's own moves change the position as well.
         view.OnValueChanged.AddListener(v => { if (view.IsDragging) home.OnValueChanged_Scroll(v); else home.lastposition = v.X; });
 
         var dots = new SceneObject("Dots", holder);
-        dots.Rect.Anchor(1, 1).SetPivot(1, 1).Sized(284, 26).At(-150, -228);
+        dots.Rect.Anchor(1, 1).SetPivot(1, 1).Sized(284, 26).At(-110, -8 - CarouselHeight);
         home.pagingEnable = Resources.LoadSprite(UiKit.Root + "Dot/on");
         home.pagingDisable = Resources.LoadSprite(UiKit.Root + "Dot/off");
         var dotImages = new Image[3];
@@ -72,14 +73,25 @@ public static class SettingHomeLayout
         }
         (home.page_1, home.page_2, home.page_3) = (dotImages[0], dotImages[1], dotImages[2]);
 
-        // The links.
+        // The links, in three rows that close up when a row hides.
         var right = new SceneObject("Right_Side", holder);
-        right.Rect.Anchor(1, 0).SetPivot(1, 0).Sized(430, 186).At(-20, 14);
+        right.Rect.Anchor(1, 0).SetPivot(1, 0).Sized(RowWidth, 3 * 88 + 4).At(-14, 24);
+        var rowsLayout = right.AddComponent<VerticalLayoutGroup>();
+        rowsLayout.ChildControlWidth = rowsLayout.ChildControlHeight = false;
+        rowsLayout.ChildForceExpandWidth = rowsLayout.ChildForceExpandHeight = false;
+        rowsLayout.ChildAlignment = TextAnchor.LowerCenter;
+        rowsLayout.Spacing = 2;
         home.RightSide = right;
-        SceneObject Btn(string name, string id, ButtonRole role, string icon, float x, float y, Action<SceneObject> act, float w = 210)
+        SceneObject Row(string name)
         {
-            var b = UiKit.CandyButton(right, role, icon, LocalizationExtention.GetTextFromID(id), w, 88, name);
-            b.Rect.Anchor(0, 0).SetPivot(0, 0).At(x, y);
+            var row = new SceneObject(name, right);
+            row.Rect.Sized(RowWidth, 88);
+            return row;
+        }
+        SceneObject Btn(SceneObject row, string name, string id, ButtonRole role, string icon, float x, Action<SceneObject> act, float w = 230)
+        {
+            var b = UiKit.CandyButton(row, role, icon, LocalizationExtention.GetTextFromID(id), w, 88, name);
+            b.Rect.Anchor(0, 0).SetPivot(0, 0).At(x, 0);
             if (b.FindChild("Text") is { } t && t.GetComponent<Label>() is { } l)
             {
                 // Beside the icon there is room for a short word only: longer labels wrap and shrink.
@@ -92,26 +104,39 @@ public static class SettingHomeLayout
             b.GetComponent<Button>()!.OnClick.AddListener(() => act(b));
             return b;
         }
-        home.btnRateUs = Btn("btnRateUs", "txt_rateUs", ButtonRole.Main, "star", 0, 98, home.onRateUsButtonClicked);
-        home.btnOurstory = Btn("btnOurstory", "txtStoryVideo", ButtonRole.Go, "play", 220, 98, home.onOurStoreVideoButtonClicked);
-        home.btnRateUs_2 = Btn("btnRateUs_2", "txt_rateUs", ButtonRole.Main, "star", 0, 98, home.onRateUsButtonClicked);
-        home.btnOurstory_2 = Btn("btnOurstory_2", "txtStoryVideo", ButtonRole.Go, "play", 0, 98, home.onOurStoreVideoButtonClicked);
-        var social = new SceneObject("SocialPanel", right);
-        social.Rect.Anchor(0, 0).SetPivot(0, 0).Sized(210, 88).At(0, 0);
-        home.SocialPanel = social;
-        foreach (var (name, icon, x) in new[] { ("Share", "share", 0f), ("Youtube", "play", 110f) })
+        SceneObject Round(SceneObject row, string name, float x, Action<SceneObject> act)
         {
-            var b = UiKit.IconButton(social, icon, ButtonRole.Parents, 88, name);
+            var b = SocialIcons.Button(row, name);
             b.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).At(x, 0);
-            b.GetComponent<Button>()!.OnClick.AddListener(() => home.onSocialPlatfomFollowButtonClicked(b));
+            b.GetComponent<Button>()!.OnClick.AddListener(() => act(b));
+            return b;
         }
-        var social2 = SceneObject.Instantiate(social, right);
-        social2.Name = "SocialPanel_2";
-        social2.Rect.At(220, 98);
-        foreach (var b in social2.Children)
-            if (b.GetComponent<Button>() is { } sb) { var own = b; sb.OnClick.AddListener(() => home.onSocialPlatfomFollowButtonClicked(own)); }
-        home.SocialPanel_2 = social2;
-        Btn("btnPrintable_2", "txtPrintables", ButtonRole.Parents, "download", 220, 0, home.onPrintAbleButtonClicked);
+        var rate = Row("Row_Rate");
+        home.btnRateUs = Btn(rate, "btnRateUs", "txt_rateUs", ButtonRole.Main, "star", 0, home.onRateUsButtonClicked);
+        home.btnOurstory = Btn(rate, "btnOurstory", "txtStoryVideo", ButtonRole.Go, "play", 246, home.onOurStoreVideoButtonClicked);
+        home.btnRateUs_2 = Btn(rate, "btnRateUs_2", "txt_rateUs", ButtonRole.Main, "star", 0, home.onRateUsButtonClicked);
+        home.btnOurstory_2 = Btn(rate, "btnOurstory_2", "txtStoryVideo", ButtonRole.Go, "play", 0, home.onOurStoreVideoButtonClicked);
+        // Following the makers: plain pictures of our own, no network's mark.
+        var follow = new[] { "Instagram", "Facebook", "Twitter", "Pinterest" };
+        SceneObject Social(SceneObject parent, string name)
+        {
+            var panel = new SceneObject(name, parent);
+            panel.Rect.Sized(RowWidth, 88);
+            for (int i = 0; i < follow.Length; i++) Round(panel, follow[i], i * 96, home.onSocialPlatfomFollowButtonClicked);
+            return panel;
+        }
+        home.SocialPanel_2 = Social(rate, "SocialPanel_2");
+        home.SocialPanel = Social(right, "SocialPanel");
+        var links = Row("Row_Links");
+        var printables = new SceneObject("Printables", links);
+        printables.Rect.Anchor(0, 0).SetPivot(0, 0).Sized(200, 88);
+        var printLayout = printables.AddComponent<VerticalLayoutGroup>();
+        printLayout.ChildControlWidth = printLayout.ChildControlHeight = false;
+        printLayout.ChildForceExpandWidth = printLayout.ChildForceExpandHeight = false;
+        Btn(printables, "btnPrintable_2", "txtPrintables", ButtonRole.Parents, "download", 0, home.onPrintAbleButtonClicked, 200);
+        Round(links, "Gifs", 212, home.onGiphyButtonClicked);
+        Round(links, "Youtube", 300, home.onYoutubeVideoButtonClicked);
+        Round(links, "Share", 388, home.onSocialPlatfomFollowButtonClicked);
         // Translation feedback sits under the message it is about.
         var feedback = UiKit.CandyButton(text, ButtonRole.Neutral, "language", LocalizationExtention.GetTextFromID("txtReportTranslation"), 320, 88, "feedbackbtn");
         feedback.Rect.Anchor(0.5f, 0).SetPivot(0.5f, 0).At(0, 14);
@@ -129,21 +154,21 @@ public static class SettingHomeLayout
     static SceneObject BuildSpeech(SceneObject holder, Setting_Home home)
     {
         var audio = new SceneObject("goSpeechAudio", holder);
-        audio.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(560, 440).At(30, 0);
+        audio.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(520, 440).At(24, 0);
         var card = audio.AddComponent<Image>();
         card.Color = Color.White;
         card.CornerRadius = 30;
         home.thisAudioSource = audio.AddComponent<AudioSource>();
-        Text(audio, "Heading", "txtMessageHeading", 26, Ink, 480, 36, 0, 185);
-        Text(audio, "Name", "txt_messagefromtovik1", 34, Warm, 480, 44, 0, 148);
-        Text(audio, "Role", "txtFounderRole", 22, Ink, 480, 32, 0, 115);
+        Text(audio, "Heading", "txtMessageHeading", 26, Ink, 450, 36, 0, 185);
+        Text(audio, "Name", "txt_messagefromtovik1", 34, Warm, 450, 44, 0, 148);
+        Text(audio, "Role", "txtFounderRole", 22, Ink, 450, 32, 0, 115);
         var list = new SceneObject("soundPlayGameobject", audio);
-        list.Rect.Sized(500, 300).At(0, -50);
+        list.Rect.Sized(470, 300).At(0, -50);
         home.soundPlayGameobject = list;
         for (int n = 0; n < 4; n++)
         {
             var item = new SceneObject("Sound_" + n, list);
-            item.Rect.Anchor(0.5f, 1).SetPivot(0.5f, 1).Sized(480, 66).At(0, -n * 74);
+            item.Rect.Anchor(0.5f, 1).SetPivot(0.5f, 1).Sized(450, 66).At(0, -n * 74);
             var bg = item.AddComponent<Image>();
             bg.Color = Color.FromHex("#EAF4FB");
             bg.CornerRadius = 33;
@@ -157,8 +182,8 @@ public static class SettingHomeLayout
             play.AddComponent<Image>().Sprite = Resources.LoadSprite(UiKit.IconSprite("play", ButtonRole.Go));
             play.GetComponent<Image>()!.RaycastTarget = false;
             var wave = new SceneObject("Wave", normal);
-            wave.Rect.Sized(300, 40).At(30, 0);
-            wave.AddComponent<Image>().Sprite = Sprite.FromVector("speech-wave-" + n, 300, 40, (c, r) => DrawWave(c, r, n));
+            wave.Rect.Sized(270, 40).At(30, 0);
+            wave.AddComponent<Image>().Sprite = Sprite.FromVector("speech-wave-" + n, 270, 40, (c, r) => DrawWave(c, r, n));
             wave.GetComponent<Image>()!.RaycastTarget = false;
             var progress = new SceneObject("DownloadProgress", normal);
             progress.Rect.Anchor(1, 0.5f).Sized(90, 40).At(-56, 0);
@@ -229,42 +254,47 @@ public static class SettingHomeLayout
         c.DrawRoundRect(new SKRect(r.MidX + 4, r.MidY - 12, r.MidX + 11, r.MidY + 12), 3, 3, bar);
     }
 
-    static SceneObject Pages(SceneObject carousel, string name, int count, float step)
+    static SceneObject Pages(Setting_Home home, SceneObject carousel, string name, int count, float step)
     {
         var content = new SceneObject(name, carousel);
-        content.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(step * count, 210);
+        content.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(step * count, CarouselHeight);
         for (int i = 0; i < count; i++)
         {
             var page = new SceneObject("Part_" + (i + 1), content);
-            page.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(step, 210).At(i * step, 0);
+            page.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(step, CarouselHeight).At(i * step, 0);
             if (i == 0)
             {
                 var dad = ParentFigures.Build(page, "Father", "Father_Hi_Pose", father: true);
-                dad.Rect.At(-50, 22);
-                dad.Rect.LocalScale = new System.Numerics.Vector3(0.46f, 0.46f, 1);
+                dad.Rect.At(-46, 16);
+                dad.Rect.LocalScale = new System.Numerics.Vector3(0.36f, 0.36f, 1);
                 var mom = ParentFigures.Build(page, "Mother", "Mom", father: false);
-                mom.Rect.At(50, 22);
-                mom.Rect.LocalScale = new System.Numerics.Vector3(0.46f, 0.46f, 1);
-                Text(page, "Caption", "txtCarouselFamily", 22, Warm, 270, 36, 0, -84);
+                mom.Rect.At(46, 16);
+                mom.Rect.LocalScale = new System.Numerics.Vector3(0.36f, 0.36f, 1);
+                Text(page, "Caption", "txtCarouselFamily", 22, Warm, 270, 32, 0, -62);
             }
             else if (i == 1)
             {
                 var cam = new SceneObject("Camera", page);
-                cam.Rect.Sized(130, 104).At(0, 36);
+                cam.Rect.Sized(100, 80).At(0, 28);
                 cam.AddComponent<Image>().Sprite = Sprite.FromVector("home-camera", 150, 120, DrawCamera);
                 cam.GetComponent<Image>()!.RaycastTarget = false;
-                Text(page, "txtCamera", "txtCarouselCamera", 20, Warm, 270, 30, 0, -50).MinSize = 12;
-                Text(page, "txtShareTag", "txtCarouselShare", 18, Ink, 270, 40, 0, -84, wrap: true).MinSize = 12;
+                Text(page, "txtCamera", "txtCarouselCamera", 20, Warm, 270, 28, 0, -30).MinSize = 12;
+                Text(page, "txtShareTag", "txtCarouselShare", 18, Ink, 270, 36, 0, -60, wrap: true).MinSize = 12;
             }
             else
             {
-                var shirt = new SceneObject("Shirt", page);
-                shirt.Rect.Sized(120, 120).At(-60, 30);
-                shirt.AddComponent<Image>().Sprite = Sprite.FromVector("home-shirt", 120, 120, DrawShirt);
-                var book = new SceneObject("Book", page);
-                book.Rect.Sized(110, 120).At(65, 30);
-                book.AddComponent<Image>().Sprite = Sprite.FromVector("home-book", 110, 120, DrawBook);
-                Text(page, "Caption", "txtCarouselShop", 22, Warm, 270, 36, 0, -80);
+                // The cast on the shop's shirts and books; each picture opens its shop page.
+                foreach (var (btn, w, x, draw) in new (string, float, float, Action<SKCanvas, SKRect>)[] { ("btn_ShopTShirt", 100, -60, DrawShirt), ("btn_ShopBook", 92, 62, DrawBook) })
+                {
+                    var b = new SceneObject(btn, page);
+                    b.Rect.Sized(w, 100).At(x, 18);
+                    var img = b.AddComponent<Image>();
+                    img.Sprite = Sprite.FromVector("home-" + btn, w, 100, draw);
+                    var own = b;
+                    b.AddComponent<Button>().OnClick.AddListener(() => home.OnShopButtonClick(own));
+                    b.AddComponent<PressBounce>();
+                }
+                Text(page, "Caption", "txtCarouselShop", 22, Warm, 270, 32, 0, -60);
             }
         }
         return content;
@@ -300,8 +330,7 @@ public static class SettingHomeLayout
         path.QuadTo(r.MidX, r.Top + 30, r.Left + 30, r.Top + 10);
         path.Close();
         c.DrawPath(path, p);
-        using var star = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        c.DrawCircle(r.MidX, r.MidY + 12, 14, star);
+        ParentFigures.Head(c, r.MidX, r.MidY + 14, r.Width / 520, 0);
     }
 
     static void DrawBook(SKCanvas c, SKRect r)
@@ -310,7 +339,6 @@ public static class SettingHomeLayout
         c.DrawRoundRect(new SKRect(r.Left + 12, r.Top + 8, r.Right - 12, r.Bottom - 8), 10, 10, cover);
         using var pages = new SKPaint { IsAntialias = true, Color = SKColors.White };
         c.DrawRect(new SKRect(r.Right - 22, r.Top + 14, r.Right - 14, r.Bottom - 14), pages);
-        using var sun = new SKPaint { IsAntialias = true, Color = SKColor.Parse("#FFD166") };
-        c.DrawCircle(r.MidX - 4, r.MidY - 10, 18, sun);
+        ParentFigures.Head(c, r.MidX - 4, r.MidY - 4, r.Width / 330, 1);
     }
 }

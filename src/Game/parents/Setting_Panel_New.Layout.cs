@@ -74,7 +74,7 @@ public static class SettingHubLayout
             panel.Sprite = Resources.LoadSprite(UiKit.Root + "Panel/parents");
             if (name == "SettingContent") ParentsPagesLayout.BuildSettingsTab(holder);
             if (name == "HomeContent") SettingHomeLayout.Build(holder);
-            if (name == "ParentContent") SpotAdsPageLayout.Build(holder, true);
+            if (name == "ParentContent") ParentAppsTabLayout.Build(holder);
             holder.SetActive(false);
             if (name == "HomeContent") hub.HomeContent = holder;
             else if (name == "SettingContent") hub.SettingContent = holder;

@@ -154,12 +154,13 @@ public partial class SettingsScreen : Component
         if (textSelectLangTitleOther != null)
         {
             textSelectLangTitleOther.Object.SetActive(current != device);
-            if (current != device) textSelectLangTitleOther.Text = " (" + (lm?.GetTextFromIDByLocaleCode("title_selectLanguage", device) ?? "") + ")";
+            // Each text drawn as its own language needs: the device's title and the current language's name.
+            if (current != device) RtlText.SetOneString(textSelectLangTitleOther, " (" + (lm?.GetTextFromIDByLocaleCode("title_selectLanguage", device) ?? "") + ")", device);
             lm?.ChangeFontForText(textSelectLangTitleOther, Preferences.GetString("getDeviceSystemLanguage", ""), false);
         }
         if (textCurrentLang != null && lm?.currentLocale is { } locale)
         {
-            textCurrentLang.Text = current == "EN" ? locale.languageTitle : locale.languageTitle + "(" + locale.languageName + ")";
+            RtlText.SetOneString(textCurrentLang, current == "EN" ? locale.languageTitle : locale.languageTitle + "(" + locale.languageName + ")", current);
             lm.ChangeFontForText(textCurrentLang, "", false);
         }
         if (textSelectLangTitle != null) lm?.ChangeFontForText(textSelectLangTitle, current, true);
@@ -201,7 +202,7 @@ public partial class SettingsScreen : Component
     }
 
     public void OnViewReportCardPress() { if (Row(0.5f)) Open(ReportcardData.ScreenName); }
-    public void OnNumberOfJigsawPiecesButtonPressed() { if (Row(0.5f)) Open("JigsawDifficultyScreen"); }
+    public void OnNumberOfJigsawPiecesButtonPressed() { if (Row(0.5f)) Open(JigsawDifficultyScreenFromSetting.ScreenName); }
     public void OnVisibleButtonPressed() { if (Row(0.5f)) Open(VisibleMode.ScreenName); }
     public void spawnHideMainScreenButtonPopUp() { if (Row(0.5f)) Open(HideMainScreenButtons.ScreenName); }
     public void spawnGrownUPScreenModifyPopUp() { if (Row(0.5f)) Open(ModifyGrownUpScreen.ScreenName); }

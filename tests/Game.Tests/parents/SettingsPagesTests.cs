@@ -83,6 +83,34 @@ public class SettingsPagesTests : IDisposable
         Assert.Equal("( Bo )", label.GetComponent<Label>()!.Text);
     }
 
+    [Fact]
+    public void The_rows_are_stacked_by_the_column_so_a_hidden_row_closes_its_gap_and_the_last_row_can_be_reached()
+    {
+        var tab = OpenSettingsTab();
+        var content = tab.Object.Find("Scroll/Content")!;
+        var report = content.FindChild("ReportCard")!;
+        var next = content.FindChild("JigsawOptions")!;
+        LayoutRebuilder.Rebuild(content);
+        var before = next.Rect.AnchoredPosition.Y;
+        report.SetActive(false);
+        LayoutRebuilder.Rebuild(content);
+        Assert.Equal(before + 66, next.Rect.AnchoredPosition.Y, 1);
+        // The content is as tall as its rows, so scrolling reaches the share row at the end.
+        var last = content.Children.Last(c => c.ActiveSelf);
+        Assert.Equal("Share", last.Name);
+        Assert.True(content.Rect.SizeDelta.Y >= content.Children.Count(c => c.ActiveSelf) * 66, content.Rect.SizeDelta.Y.ToString());
+    }
+
+    [Fact]
+    public void The_jigsaw_row_opens_the_settings_copy_of_the_options_and_the_why_free_row_its_screen()
+    {
+        var tab = OpenSettingsTab();
+        tab.OnNumberOfJigsawPiecesButtonPressed();
+        data.Frames(2);
+        Assert.Equal(JigsawDifficultyScreenFromSetting.ScreenName, StackManager.Instance.GetPeekScreenName());
+        Assert.NotNull(tab.Object.Find("Scroll/Content/WhyItsFree/btn"));
+    }
+
     [Theory]
     [InlineData(1.2f, 548f)]
     [InlineData(1.25f, 520f)]
