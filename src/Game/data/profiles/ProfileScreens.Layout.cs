@@ -36,6 +36,8 @@ public static class ProfileScreens
     {
         var close = UiKit.IconButton(card, "close", name: name);
         close.Rect.Anchor(1, 1).At(-40, -40);
+        // Right to left the close button sits top left, and the rest of each card mirrors with it.
+        close.MirrorSide();
         close.GetComponent<Button>()!.OnClick.AddListener(onClick);
         return close;
     }
@@ -50,9 +52,8 @@ public static class ProfileScreens
         Title(card, "txtProfilesTitle");
 
         var mask = new SceneObject("OptionMaskPanel", card);
-        mask.Rect.Anchors(0, 0, 0, 1).SetPivot(0, 0.5f).Stretch(40, 50, 0, 110);
-        mask.Rect.Anchors(0, 0, 0, 1).SizeDelta = new(640, -160);
-        mask.Rect.AnchoredPosition = new(40, -30);
+        mask.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(640, 420).At(40, -30);
+        mask.MirrorSide();
         var maskImage = mask.AddComponent<Image>();
         maskImage.Color = Color.FromHex("#FFFFFF").WithAlpha(0.55f);
         maskImage.CornerRadius = 28;
@@ -68,24 +69,29 @@ public static class ProfileScreens
 
         var add = UiKit.CandyButton(card, ButtonRole.Go, "tick", LocalizationExtention.GetTextFromID("txtAddChild"), 270, 96, "Addbtn");
         add.Rect.Anchor(1, 1).At(-150, -190);
+        add.MirrorSide();
+        add.MirrorOrder(); // the tick after the words
         add.GetComponent<Button>()!.OnClick.AddListener(popup.OnAddBtnClick);
         if (add.Find("Text") is { } addText) Localise(addText, "txtAddChild");
         popup.Addbtn = add;
 
         var share = UiKit.IconButton(card, "share", name: "btnShare");
         share.Rect.Anchor(1, 0).At(-135, 100);
+        share.MirrorSide();
         share.GetComponent<Button>()!.OnClick.AddListener(popup.OnShareBtn);
         popup.btnShare = share;
         popup.btnClose = Close(card, "btnClose", popup.OnClosebtnClick);
 
         var limit = new SceneObject("txt_MaxLimit", card);
         limit.Rect.Anchor(1, 1).Sized(230, 110).At(-135, -190);
+        limit.MirrorSide();
         Text(limit, "txtMaxChildren", 26, Ink, wrap: true);
         popup.txt_MaxLimit = limit;
 
         // The hand shows the add button and never takes its tap.
         var hint = new SceneObject("HintImage", card);
         hint.Rect.Anchor(1, 1).Sized(130, 130).At(-100, -270);
+        hint.MirrorSide(byScale: true);
         var hand = UiKit.HandPointer(hint, 120);
         foreach (var img in hint.GetComponentsInChildren<Image>(true)) img.RaycastTarget = false;
         hand.Rect.At(0, 0);
@@ -111,16 +117,20 @@ public static class ProfileScreens
 
         var avatar = new SceneObject("Avatar", row);
         avatar.Rect.Anchor(0, 0.5f).Sized(64, 64).At(52, 0);
+        // Right to left a row reads from the right: picture, name, then the buttons at the left end.
+        avatar.MirrorSide();
         avatar.AddComponent<Image>().Sprite = Sprite.FromVector("profile-avatar", 64, 64, DrawAvatar);
         avatar.GetComponent<Image>()!.RaycastTarget = false;
 
         var text = new SceneObject("Text", row);
-        text.Rect.Stretch(100, 6, 290, 6).Anchors(0, 0, 1, 1);
+        text.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(234, AddEditUserPopUp.RowHeight - 12).At(100, 0);
+        text.MirrorSide();
         var label = Text(text, "", 34, Color.FromHex("#6F3C06"));
         label.Alignment = TextAnchor.MiddleLeft;
 
         var toggleObj = new SceneObject("Toggle", row);
         toggleObj.Rect.Anchor(1, 0.5f).Sized(88, 80).At(-236, 0);
+        toggleObj.MirrorSide();
         var bg = new SceneObject("Background", toggleObj);
         bg.Rect.Sized(64, 64);
         var bgImage = bg.AddComponent<Image>();
@@ -139,6 +149,7 @@ public static class ProfileScreens
 
         var edit = new SceneObject("btn_EditStudentName", row);
         edit.Rect.Anchor(1, 0.5f).Sized(88, 80).At(-140, 0);
+        edit.MirrorSide();
         var editImage = edit.AddComponent<Image>();
         editImage.Sprite = Sprite.FromVector("profile-pencil", 88, 80, (c, r) => DrawRound(c, r, "#5BC0EB", DrawPencil));
         edit.AddComponent<Button>().OnClick.AddListener(() => set.OnEditBtnClicked(row));
@@ -146,6 +157,7 @@ public static class ProfileScreens
 
         var del = new SceneObject("btn_DeleteStudent", row);
         del.Rect.Anchor(1, 0.5f).Sized(88, 80).At(-48, 0);
+        del.MirrorSide();
         var delImage = del.AddComponent<Image>();
         delImage.Sprite = Sprite.FromVector("profile-bin", 88, 80, (c, r) => DrawRound(c, r, "#FF6F61", DrawBin));
         var delButton = del.AddComponent<Button>();
@@ -174,12 +186,15 @@ public static class ProfileScreens
         fieldImage.Color = Color.White;
         fieldImage.CornerRadius = 30;
         var textObj = new SceneObject("Text", fieldObj);
-        textObj.Rect.Stretch(30, 8, 30, 8);
+        // Centred, so a right-to-left language aligns the name to the right.
+        textObj.Rect.Sized(500, 80);
+        textObj.MirrorSide();
         var text = Text(textObj, "", 40, Ink);
         text.BestFit = false;
         text.Alignment = TextAnchor.MiddleLeft;
         var holderObj = new SceneObject("Placeholder", fieldObj);
-        holderObj.Rect.Stretch(30, 8, 30, 8);
+        holderObj.Rect.Sized(500, 80);
+        holderObj.MirrorSide();
         var holder = Text(holderObj, "txtTypeName", 36, Color.FromHex("#B59A7A"));
         holder.Alignment = TextAnchor.MiddleLeft;
         var field = fieldObj.AddComponent<InputField>();
@@ -195,6 +210,7 @@ public static class ProfileScreens
 
         var confirm = UiKit.CandyButton(card, ButtonRole.Go, "tick", LocalizationExtention.GetTextFromID(rename ? "txtSave" : "txtAdd"), 260, 100, rename ? "btn_Save" : "btn_Add");
         confirm.Rect.Anchor(0.5f, 0).At(0, 80);
+        confirm.MirrorOrder();
         if (confirm.Find("Text") is { } confirmText) Localise(confirmText, rename ? "txtSave" : "txtAdd");
         var button = confirm.GetComponent<Button>()!;
 
@@ -243,11 +259,16 @@ public static class ProfileScreens
         Text(text, "", 34, Ink, wrap: true);
 
         var yes = UiKit.CandyButton(panel, ButtonRole.Close, "tick", LocalizationExtention.GetTextFromID("txtYes"), 220, 96, "btn_Yes");
-        yes.Rect.Anchor(0.5f, 0).At(-140, 80);
+        // Right to left Yes comes first from the right.
+        yes.Rect.Anchor(0, 0).At(380 - 140, 80);
+        yes.MirrorSide();
+        yes.MirrorOrder();
         if (yes.Find("Text") is { } yt) Localise(yt, "txtYes");
         yes.GetComponent<Button>()!.OnClick.AddListener(popup.OnYesBtnClick);
         var no = UiKit.CandyButton(panel, ButtonRole.Go, "close", LocalizationExtention.GetTextFromID("txtNo"), 220, 96, "btn_No");
-        no.Rect.Anchor(0.5f, 0).At(140, 80);
+        no.Rect.Anchor(1, 0).At(140 - 380, 80);
+        no.MirrorSide();
+        no.MirrorOrder();
         if (no.Find("Text") is { } nt) Localise(nt, "txtNo");
         no.GetComponent<Button>()!.OnClick.AddListener(popup.OnNoBtnClick);
         Close(panel, "btnClose", popup.OnCloseBtnClick);

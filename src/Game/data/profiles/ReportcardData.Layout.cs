@@ -36,21 +36,28 @@ public static class ReportScreens
 
         var head = new SceneObject("Header", root);
         head.Rect.Anchors(0, 1, 1, 1).SetPivot(0.5f, 1).Sized(0, 110);
-        var name = new SceneObject("UsernameText", head);
+        // Right to left the name and the title change places, the back button moves right and points right.
+        var titles = new SceneObject("Titles", head);
+        titles.Rect.Stretch();
+        titles.MirrorOrder();
+        var name = new SceneObject("UsernameText", titles);
         name.Rect.Anchor(0.5f, 0.5f).Sized(380, 70).At(-230, -6);
         var nameLabel = Text(name, "", 40, Ink);
         nameLabel.Alignment = TextAnchor.MiddleRight;
         card.UsernameText = nameLabel;
-        var title = new SceneObject("Title", head);
+        var title = new SceneObject("Title", titles);
         title.Rect.Anchor(0.5f, 0.5f).Sized(420, 80).At(170, -6);
         Text(title, "txtReportCard", 48, Ink).Alignment = TextAnchor.MiddleLeft;
+        title.MirrorSide();
 
         var back = UiKit.IconButton(head, "back", name: "BackButton");
         back.Rect.Anchor(0, 0.5f).At(80, -6);
+        back.MirrorSide(byScale: true);
         back.GetComponent<Button>()!.OnClick.AddListener(card.OnBackBtnPressed);
         card.BackButton = back;
         var del = UiKit.IconButton(head, "close", ButtonRole.Close, name: "DeleteButton");
         del.Rect.Anchor(1, 0.5f).At(-80, -6);
+        del.MirrorSide();
         if (del.Find("Icon") is { } icon) SceneObject.Destroy(icon);
         var bin = new SceneObject("Bin", del);
         bin.Rect.Sized(60, 60).At(0, 4);
@@ -82,7 +89,11 @@ public static class ReportScreens
         card.ClonePuzzleRowData = template;
 
         // A hand at the first row's share button until the first press.
-        var help = new SceneObject("HelpObject", root);
+        // Right to left the share buttons stand at the rows' left ends, and the hand points from there.
+        var helpSide = new SceneObject("HelpHolder", root);
+        helpSide.Rect.Stretch();
+        helpSide.MirrorFlip();
+        var help = new SceneObject("HelpObject", helpSide);
         help.Rect.Anchor(0.5f, 0).Sized(120, 120).At(470, 375);
         UiKit.HandPointer(help, 110);
         foreach (var img in help.GetComponentsInChildren<Image>(true)) img.RaycastTarget = false;
@@ -94,6 +105,8 @@ public static class ReportScreens
     {
         var row = new SceneObject("ClonePuzzleRowData", root);
         row.Rect.Anchors(0, 1, 1, 1).SetPivot(0.5f, 1).Sized(0, ReportcardData.RowHeight);
+        // Right to left a row reads from the right: number, picture, mode, pieces, date, share.
+        row.MirrorOrder();
         var bg = row.AddComponent<Image>();
         bg.Color = Color.White.WithAlpha(0.75f);
         bg.CornerRadius = 30;
@@ -139,10 +152,15 @@ public static class ReportScreens
         text.Rect.Sized(600, 140).At(0, 50);
         Text(text, "txtDeleteReportConfirm", 36, Ink, wrap: true);
         var yes = UiKit.CandyButton(panel, ButtonRole.Close, "tick", LocalizationExtention.GetTextFromID("txtYes"), 220, 96, "btn_Yes");
-        yes.Rect.Anchor(0.5f, 0).At(-140, 80);
+        // Right to left Yes comes first from the right.
+        yes.Rect.Anchor(0, 0).At(360 - 140, 80);
+        yes.MirrorSide();
+        yes.MirrorOrder();
         yes.GetComponent<Button>()!.OnClick.AddListener(popup.YesButton);
         var no = UiKit.CandyButton(panel, ButtonRole.Go, "close", LocalizationExtention.GetTextFromID("txtNo"), 220, 96, "btn_No");
-        no.Rect.Anchor(0.5f, 0).At(140, 80);
+        no.Rect.Anchor(1, 0).At(140 - 360, 80);
+        no.MirrorSide();
+        no.MirrorOrder();
         no.GetComponent<Button>()!.OnClick.AddListener(popup.NoButton);
         // The answers follow the language too, shaped in the right-to-left ones.
         foreach (var (button, id) in new[] { (yes, "txtYes"), (no, "txtNo") })

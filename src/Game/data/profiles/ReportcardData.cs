@@ -28,7 +28,11 @@ public sealed class ReportcardData : Singleton<ReportcardData>, IUpdatable
         {
             var named = Preferences.GetInt(ProfileKeys.IsFirstTimeUserAdd, 0) == 1;
             UsernameText.Object.SetActive(named);
-            if (named) UsernameText.Text = Preferences.GetString(GameDataManager.CurrentActiveFileKey, ChildDocument.DefaultChildName) + "  - ";
+            var name = Preferences.GetString(GameDataManager.CurrentActiveFileKey, ChildDocument.DefaultChildName);
+            // Right to left the name stands right of the title, so the dash and the alignment face the other way.
+            var rtl = ArabicLanguageController.IsRtlNow;
+            if (named) UsernameText.Text = rtl ? " -  " + name : name + "  - ";
+            UsernameText.Alignment = rtl ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight;
         }
         SetReportcardData();
         RowWidths();
