@@ -41,6 +41,9 @@ public sealed class RasterCache
         /// so a wide picture that is mostly air (balloons across the sky) blends only its painted pixels.</summary>
         public readonly SKRectI Used = used;
         public int LastUsed;
+        SKPixmap? pixels;
+        public SKPixmap? Pixels => pixels ??= Image.PeekPixels();
+        public void Dispose() { pixels?.Dispose(); Image.Dispose(); }
     }
 
     readonly Dictionary<Key, Entry> entries = new();
@@ -79,7 +82,7 @@ public sealed class RasterCache
     public void Clear()
     {
         Made = 0;
-        foreach (var e in entries.Values) e.Image.Dispose();
+        foreach (var e in entries.Values) e.Dispose();
         entries.Clear();
         seen.Clear();
         costs.Clear();
@@ -90,7 +93,7 @@ public sealed class RasterCache
     {
         if (!entries.Remove(k, out var e)) return;
         Bytes -= e.Bytes;
-        e.Image.Dispose();
+        e.Dispose();
     }
 
     /// <summary>Whether an entry exists for this owner at this device size.</summary>
@@ -116,8 +119,10 @@ public sealed class RasterCache
         EndDirect();
     }
 
-    /// <summary>As <see cref="Draw"/>; false when the caller should draw directly, and then call <see cref="EndDirect"/>.</summary>
-    public bool TryDraw(SKCanvas canvas, object owner, SKRect dest, SKPaint? paint, Action<SKCanvas, SKRect> content)
+    /// <summary>As <see cref="Draw"/>; false when the caller should draw directly, and then call <see cref="EndDirect"/>.
+    /// <paramref name="pixels"/>: the pixels <paramref name="canvas"/> draws into (outside any layer), when the paint
+    /// carries nothing but an alpha; a turned image is then drawn by <see cref="TurnedBlit"/>.</summary>
+    public bool TryDraw(SKCanvas canvas, object owner, SKRect dest, SKPaint? paint, Action<SKCanvas, SKRect> content, SKPixmap? pixels = null)
     {
         if (MaxBytes <= 0 || dest.Width <= 0 || dest.Height <= 0) return false;
         var m = canvas.TotalMatrix;
@@ -136,7 +141,7 @@ public sealed class RasterCache
                 return true;
             }
         }
-        return TryStepped(canvas, owner, dest, paint, content, sx, sy);
+        return TryStepped(canvas, owner, dest, paint, content, sx, sy, pixels);
     }
 
     // Whether the key was asked for on the frame before; notes this frame's ask.
@@ -168,7 +173,7 @@ public sealed class RasterCache
     public IEnumerable<(object Owner, double DirectMs, double ImageMs)> MeasuredCosts() =>
         costs.Select(kv => (kv.Key, kv.Value.Direct * 1000.0 / System.Diagnostics.Stopwatch.Frequency, kv.Value.Image * 1000.0 / System.Diagnostics.Stopwatch.Frequency));
 
-    bool TryStepped(SKCanvas canvas, object owner, SKRect dest, SKPaint? paint, Action<SKCanvas, SKRect> content, float sx, float sy)
+    bool TryStepped(SKCanvas canvas, object owner, SKRect dest, SKPaint? paint, Action<SKCanvas, SKRect> content, float sx, float sy, SKPixmap? pixels)
     {
         if (!costs.TryGetValue(owner, out var c)) costs[owner] = c = new Costs { LastProbe = frame };
         c.LastSeen = frame;
@@ -197,7 +202,7 @@ public sealed class RasterCache
         }
         e.LastUsed = frame;
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        DrawUnder(canvas, e, dest, w, h, paint);
+        DrawUnder(canvas, e, dest, w, h, paint, pixels);
         if (!made) Note(ref c.Image, ref c.ImageSamples, System.Diagnostics.Stopwatch.GetTimestamp() - t0);
         return true;
     }
@@ -300,12 +305,24 @@ public sealed class RasterCache
         canvas.Restore();
     }
 
-    static void DrawUnder(SKCanvas canvas, Entry e, SKRect dest, int w, int h, SKPaint? paint)
+    static void DrawUnder(SKCanvas canvas, Entry e, SKRect dest, int w, int h, SKPaint? paint, SKPixmap? pixels)
     {
         float kx = dest.Width / w, ky = dest.Height / h;
         // The full padded picture's origin, then the used part of it in the same units.
         float ox = dest.Left - e.Pad * kx, oy = dest.Top - e.Pad * ky;
         var outer = new SKRect(ox + e.Used.Left * kx, oy + e.Used.Top * ky, ox + e.Used.Right * kx, oy + e.Used.Bottom * ky);
+        if (pixels != null && Blit(canvas, pixels, e.Pixels, e.Image, outer, paint?.Color.Alpha ?? 255)) return;
         canvas.DrawImage(e.Image, new SKRect(0, 0, e.Image.Width, e.Image.Height), outer, Linear, paint);
+    }
+
+    /// <summary>Draws <paramref name="image"/> filling <paramref name="dest"/> (canvas units) through <see cref="TurnedBlit"/>,
+    /// when the canvas clips to a plain rectangle; false when the rasteriser should draw it.</summary>
+    internal static bool Blit(SKCanvas canvas, SKPixmap pixels, SKPixmap? image, SKImage source, SKRect dest, byte alpha)
+    {
+        if (image == null || !TurnedBlit.Fits(pixels, image) || !canvas.IsClipRect) return false;
+        var m = canvas.TotalMatrix
+            .PreConcat(SKMatrix.CreateTranslation(dest.Left, dest.Top))
+            .PreConcat(SKMatrix.CreateScale(dest.Width / source.Width, dest.Height / source.Height));
+        return TurnedBlit.Draw(pixels, canvas.DeviceClipBounds, image, m, alpha);
     }
 }

@@ -51,7 +51,9 @@ public static class Renderer
         var canvases = UpdateCanvases(world, OrderedCanvases(world));
         canvas.ResetMatrix();
         canvas.Clear(Background);
-        var ctx = new DrawContext(canvas, height);
+        // A CPU surface's pixels, for the blitter of turned images; a window's GPU surface has none.
+        using var pixels = canvas.Surface?.PeekPixels();
+        var ctx = new DrawContext(canvas, height) { Pixels = pixels };
         var vp = Screen.ViewportPixels;
         canvas.Save();
         canvas.ClipRect(SKRect.Create(vp.X, height - vp.Y - vp.Height, vp.Width, vp.Height));
@@ -149,6 +151,7 @@ public static class Renderer
             }
         }
         int saved = -1;
+        var pixels = ctx.Pixels;
         foreach (var c in o.Components)
         {
             if (c is IClipper clip && c.IsActiveAndEnabled)
@@ -156,10 +159,13 @@ public static class Renderer
                 if (saved < 0) saved = canvas.Save();
                 canvas.SetMatrix(m);
                 clip.ApplyClip(ctx);
+                // Under a layer the canvas no longer draws into the frame's own pixels.
+                if (clip is ILayerClipper) ctx.Pixels = null;
             }
         }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i], ctx, canvasRoot, alpha, placement);
+        ctx.Pixels = pixels;
         if (saved >= 0)
         {
             // Shape masks cut their drawn subtree after it is drawn.

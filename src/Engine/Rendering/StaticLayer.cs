@@ -35,7 +35,9 @@ public sealed class StaticLayer : Component
     protected internal override void OnDisabled() => Free();
     protected internal override void OnDestroyed() => Free();
 
-    void Free() { image?.Dispose(); image = null; }
+    SKPixmap? imagePixels;
+
+    void Free() { imagePixels?.Dispose(); imagePixels = null; image?.Dispose(); image = null; }
 
     /// <summary>Draws the subtree from the image if it may; false when the renderer should draw it directly.</summary>
     internal bool TryDraw(DrawContext ctx, SKMatrix m, Matrix3x2 world, Action<DrawContext> drawSubtree, float alpha)
@@ -76,7 +78,8 @@ public sealed class StaticLayer : Component
             canvas.SetMatrix(m);
             var dest = new SKRect(imageBounds.Left - pad / imageSx, imageBounds.Top - pad / imageSy,
                 imageBounds.Left + (image!.Width - pad) / imageSx, imageBounds.Top + (image.Height - pad) / imageSy);
-            canvas.DrawImage(image, dest, Sampling);
+            if (ctx.Pixels == null || !RasterCache.Blit(canvas, ctx.Pixels, imagePixels ??= image.PeekPixels(), image, dest, 255))
+                canvas.DrawImage(image, dest, Sampling);
         }
         canvas.Restore();
         return true;

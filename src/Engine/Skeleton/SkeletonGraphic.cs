@@ -135,7 +135,7 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
             if (col.A * ctx.Alpha <= 0) continue;
             c.Save();
             c.Concat(ToSk(part.Bone.World));
-            if (!DrawCached(c, part.Data, col, ctx.Alpha))
+            if (!DrawCached(c, part.Data, col, ctx.Alpha, ctx.Pixels))
             {
                 foreach (var sh in part.Data.Shapes) DrawShape(c, ctx.Alpha, sh, col);
                 RasterCache.Current.EndDirect();
@@ -154,7 +154,7 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
     SKColorFilter? partFilter;
     SKColor partFilterColor;
 
-    bool DrawCached(SKCanvas c, PartData part, Color tint, float alpha)
+    bool DrawCached(SKCanvas c, PartData part, Color tint, float alpha, SKPixmap? pixels)
     {
         if (!CacheParts || part.Shapes.Count == 0) return false;
         if (!cachedParts.TryGetValue(part, out var cp))
@@ -171,8 +171,10 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
             var tc = (tint with { A = 1 }).ToSK();
             if (partFilter == null || partFilterColor != tc) { partFilter?.Dispose(); partFilter = SKColorFilter.CreateBlendMode(tc, SKBlendMode.Modulate); partFilterColor = tc; }
             p.ColorFilter = partFilter;
+            // A tint is a colour filter, which the blitter does not apply.
+            pixels = null;
         }
-        return RasterCache.Current.TryDraw(c, part, cp.Bounds, p, cp.Draw);
+        return RasterCache.Current.TryDraw(c, part, cp.Bounds, p, cp.Draw, pixels);
     }
 
     /// <summary>Parts drawn from cached images (the default) or from their shapes on every frame.</summary>

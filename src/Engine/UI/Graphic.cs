@@ -57,6 +57,9 @@ public sealed class DrawContext
     public float Alpha { get; internal set; } = 1;
     /// <summary>Applied after the screen mapping (offscreen drawing maps a subtree into its own image).</summary>
     public SKMatrix BaseMatrix { get; internal set; } = SKMatrix.Identity;
+    /// <summary>The pixels <see cref="Canvas"/> draws into, while it draws straight into a CPU surface outside any
+    /// layer; null otherwise (a window's surface, an offscreen image, under a mask's layer).</summary>
+    internal SKPixmap? Pixels { get; set; }
 
     public DrawContext(SKCanvas canvas, float screenHeight) { Canvas = canvas; ScreenHeight = screenHeight; }
 
