@@ -207,13 +207,24 @@ public partial class AboutusNew : Component
     {
         ConstantData._ScreenToOpen = ConstantData.SCREENTOOPEN.OurStoryHelp;
         var gate = StackManager.Instance.SpawnUIScreen(ParentSectionScript.ScreenName, false, true);
-        // The about screen lies on the upper canvas; the gate must draw above it.
-        if (gate != null)
+        if (gate != null) RaiseAbove(gate, Object, 12);
+    }
+
+    /// <summary>Sorts a popup over a screen: at the given order, or above every canvas the screen is drawn on
+    /// when that is higher (the about screen lies on the covering canvas, above order 12, and the gate under it
+    /// could be neither seen nor answered).</summary>
+    public static void RaiseAbove(SceneObject popup, SceneObject? screen, int order)
+    {
+        if (screen is { IsAlive: true })
         {
-            var c = gate.GetComponent<Canvas>() ?? gate.AddComponent<Canvas>();
-            c.OverrideSorting = true;
-            c.SortingOrder = 12;
+            for (var up = screen; up != null; up = up.Parent)
+                if (up.GetComponent<Canvas>() is { } host) order = Math.Max(order, host.SortingOrder + 1);
+            foreach (var c in screen.GetComponentsInChildren<Canvas>(true))
+                if (c.OverrideSorting) order = Math.Max(order, c.SortingOrder + 1);
         }
+        var canvas = popup.GetComponent<Canvas>() ?? popup.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = order;
     }
 
     // ---- the full story's four pages ----

@@ -33,6 +33,9 @@ public sealed class OurStory_Video : Component
 
     protected override void OnStart()
     {
+        // Opened over a screen of the covering canvas (the onboarding help), it must draw and take taps above it.
+        if (StackManager.Instance.GameWindowStack.Skip(1).FirstOrDefault() is { IsAlive: true } below && DrawOrder(below) > DrawOrder(Object))
+            AboutusNew.RaiseAbove(Object, below, 0);
         if (isFromOurStory || isFromHelp) btn_share?.SetActive(false);
         ResolutionDetector_OnResolutionChangedEvent(default);
         if (OurStoryDownloadController.Instance.isVideoDownloadAtPath())
@@ -86,6 +89,14 @@ public sealed class OurStory_Video : Component
             }
         }
         else if (!paused && PauseCalled) PauseCalled = false;
+    }
+
+    static int DrawOrder(SceneObject o)
+    {
+        var order = int.MinValue;
+        for (var up = o; up != null; up = up.Parent)
+            if (up.GetComponent<Canvas>() is { } c) order = Math.Max(order, c.SortingOrder);
+        return order;
     }
 
     public void selectSelectableAfterDelay()
@@ -234,12 +245,7 @@ public sealed class OurStory_Video : Component
     {
         ConstantData._ScreenToOpen = ConstantData.SCREENTOOPEN.OurStoryHelp;
         var gate = StackManager.Instance.SpawnUIScreen(ParentSectionScript.ScreenName, false, true);
-        if (gate != null)
-        {
-            var c = gate.GetComponent<Canvas>() ?? gate.AddComponent<Canvas>();
-            c.OverrideSorting = true;
-            c.SortingOrder = 12;
-        }
+        if (gate != null) AboutusNew.RaiseAbove(gate, Object, 12);
     }
 
     public void onCloseButtonPressed(SceneObject button)
@@ -277,15 +283,14 @@ public sealed class OurStory_Video : Component
             text.Text = asset.Progress.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
 
-    static void OpenCommonPopup(CommonPopup.Kind kind = CommonPopup.Kind.NoNetwork)
+    void OpenCommonPopup(CommonPopup.Kind kind = CommonPopup.Kind.NoNetwork)
     {
+        var screen = Object;
         var popup = StackManager.Instance.SpawnUIScreen("CommonPopup", false, true);
         if (popup != null)
         {
             if (popup.GetComponent<CommonPopup>() is { } common) common.kind = kind;
-            var c = popup.GetComponent<Canvas>() ?? popup.AddComponent<Canvas>();
-            c.OverrideSorting = true;
-            c.SortingOrder = 14;
+            AboutusNew.RaiseAbove(popup, screen, 14);
         }
     }
 

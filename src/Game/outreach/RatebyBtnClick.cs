@@ -43,13 +43,33 @@ public sealed class RatebyBtnClick : Component
 
     static SceneObject Build()
     {
-        var (root, frame, content) = OutreachLayout.Popup(LayoutName, "txt_rateTitle", 760, 500);
+        var (root, frame, content) = OutreachLayout.Popup(LayoutName, null, 760, 500);
+        var title = frame.Find("Title")!.GetComponent<Label>()!;
+        title.Text = LocalizationExtention.GetTextFromID("txt_rateTitle");
+        title.Object.AddComponent<RateUsUpdateText>().txtID = "txt_rateTitle";
         var main = new SceneObject("MainContent", content);
         main.Rect.Stretch();
         for (int i = 0; i < 5; i++)
-            OutreachLayout.Picture(main, "star" + (i + 1), OutreachArt.StarFull, -220 + i * 110, 70 + (i is 0 or 4 ? -14 : i is 2 ? 12 : 0), 96, 96);
-        OutreachLayout.Picture(main, "heart", OutreachArt.Heart, 0, -40, 110, 96);
-        var rate = OutreachLayout.Button(main, "btnRate", ButtonRole.Go, "star", "txt_rateNow", 0, -140, 340, 100);
+            OutreachLayout.Picture(main, "star" + (i + 1), OutreachArt.StarFull, -220 + i * 110, 105 + (i is 0 or 4 ? -14 : i is 2 ? 12 : 0), 96, 96);
+        OutreachLayout.Picture(main, "heart", OutreachArt.Heart, 0, 22, 100, 88);
+        var rate = UiKit.CandyButton(main, ButtonRole.Go, "star", LocalizationExtention.GetTextFromID("txt_rateNow"), 340, 100, "btnRate");
+        rate.Rect.At(0, -70);
+        if (rate.GetComponentInChildren<Label>(true) is { } rateLabel)
+        {
+            var words = rateLabel.Object.AddComponent<OSWiseReviewTextUpdate>();
+            words.txtAndroidID = "txt_rateNow";
+            words.otherLanguageID = "txt_rateUs";
+        }
+        var store = new SceneObject("StoreText", main);
+        store.Rect.Sized(640, 40).At(0, -142);
+        var storeLabel = store.AddComponent<Label>();
+        storeLabel.FontSize = 24;
+        storeLabel.BestFit = true;
+        storeLabel.MaxSize = 24;
+        storeLabel.MinSize = 14;
+        storeLabel.Color = Color.FromHex("#6A7894");
+        storeLabel.Text = ReviewText.StoreLine;
+        store.AddComponent<ReviewText>().StoreText = store;
         var c = root.AddComponent<RatebyBtnClick>();
         rate.GetComponent<Button>()!.OnClick.AddListener(() => c.RatebtnClick(rate.Rect));
         var close = frame.Find("Close")!;

@@ -47,6 +47,7 @@ static class RatingLayouts
         OutreachLayout.Picture(five, "heart", OutreachArt.Heart, 0, 50, 150, 130);
         var thanks = OutreachLayout.Text(five, "txt_5starLoveGame", "txt_rateThanks", 0, -90, 640, 90, 40);
         five.SetActive(false);
+        main.AddComponent<Animator>().Controller = ThanksPop();
 
         var c = root.AddComponent<starforgame>();
         c.MainContainer = mainPage;
@@ -57,6 +58,17 @@ static class RatingLayouts
         c.audio_ThumsUp = AudioClip.Load("Audio/Sfx/Chime");
         frame.Find("Close")!.GetComponent<Button>()!.OnClick.AddListener(c.Close_Button_Pressed);
         return root;
+    }
+
+    // The thank-you page pops in when five stars were given.
+    static AnimatorController ThanksPop()
+    {
+        (float, float)[] keys = { (0, 0.6f), (0.18f, 1.08f), (0.3f, 1) };
+        var pop = new AnimationClip { Name = "Thanks", Length = 0.3f }
+            .Curve(AnimatedProperty.ScaleX, "ThankFor5Container", keys).Curve(AnimatedProperty.ScaleY, "ThankFor5Container", keys);
+        var c = new AnimatorController { Name = "StarRating" }.Parameter("StarRatingThanks", AnimatorParameterType.Trigger).State("Idle", null).State("Thanks", pop);
+        c.Transition(null, "Thanks", null, new AnimatorCondition("StarRatingThanks", ConditionMode.If));
+        return c;
     }
 
     static SceneObject Feedback()

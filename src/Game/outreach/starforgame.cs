@@ -146,7 +146,7 @@ public sealed class starforgame : Component, IUpdatable
             afterCloseDone = true;
             Log.Info("CALL-at-5");
             Preferences.SetInt(NativeReview_Manager.PendingKey, 1);
-            Setting_Panel_New.Instance?.ShowNativeReviewAfterDelay(10);
+            if (Setting_Panel_New.Instance is { IsAlive: true } hub) hub.ShowNativeReviewAfterDelay(10);
         }
         else if (starCount > 0 && Setting_Panel_New.Instance is { IsAlive: true })
         {

@@ -92,7 +92,12 @@ public sealed class AboutScreenTests : IDisposable
         Assert.Equal(AboutusNew.LayoutName, f.Stack.GetPeekScreenName());
         f.StepSeconds(0.4);
         Assert.Equal((ParentSectionScript.ScreenName, ConstantData.SCREENTOOPEN.OurStoryHelp), (f.Stack.GetPeekScreenName(), ConstantData._ScreenToOpen));
-        Assert.Equal(12, f.Stack.PeekScreen()!.GetComponent<Canvas>()!.SortingOrder);
+        // Drawn and hit above the about screen, which lies on the covering canvas.
+        var gate = f.Stack.PeekScreen()!;
+        Assert.True(gate.GetComponent<Canvas>()!.SortingOrder > GameApp.CanvasUIOrder);
+        f.Step(30);
+        var digit = gate.Find("MainContent/NumberPad_Panel/3")!;
+        Assert.True(Renderer.Raycast(f.World, digit.Rect.LocalToWorld(System.Numerics.Vector2.Zero))[0].Object.IsDescendantOf(gate));
     }
 
     [Fact]
@@ -187,3 +192,58 @@ public sealed class AboutScreenTests : IDisposable
     }
 }
 
+
+/// <summary>The whole game headless with a fixed seed, as a parent would: the story button opens the about
+/// screen, 16 s there raise the review offer, the share passes the gate and writes the message and the picture.</summary>
+public sealed class AboutShareRunTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("zuzo-about-share").FullName;
+
+    public void Dispose()
+    {
+        LaunchOptions.Seed = null;
+        NetworkSettings.Reachable = true;
+        GameSceneFixture.ClearStatics();
+        GameDataManager.ResetShared();
+        Preferences.Close();
+        DataFolder.Reset();
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void The_about_screens_share_passes_the_gate_and_leaves_the_message_and_the_picture()
+    {
+        GameSceneFixture.ClearStatics();
+        GameDataManager.ResetShared();
+        DataFolder.Path = dir;
+        Preferences.Open(dir);
+        GameSceneFixture.MarkFirstLaunchDone();
+        LaunchOptions.Seed = 7;
+        // Offline no review ticket comes, so the raised offer stays pending where a script can see it.
+        NetworkSettings.Reachable = false;
+        using var host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
+        Devices.Share = new DesktopShareSheet(dir);
+        host.Boot();
+        host.Wait(16);
+        host.Key(Key.Space); // the keyboard help of every start
+        host.Wait(2);
+        Assert.Equal("MainScreen", host.TopScreenName());
+        host.Click("UICanvas/MainScreen/MainScreen-Content/WhyItsFreeBtn/Circle");
+        host.Wait(2);
+        Assert.Equal(AboutusNew.LayoutName, host.TopScreenName());
+        host.Click("CanvasUI/AboutUs_Popup/Frame/Btn_OurStory");
+        host.Wait(14);
+        Assert.Equal(1, Preferences.GetInt(NativeReview_Manager.PendingKey, 0));
+        host.Click("CanvasUI/AboutUs_Popup/Frame/Content/OurStoryContent/ShareIconParent/shareButton");
+        host.Wait(2);
+        Assert.Equal(ParentSectionScript.ScreenName, host.TopScreenName());
+        var gate = host.World.FindFirst<ParentSectionScript>()!;
+        foreach (var d in gate.cmprDigit) { host.Click("UICanvas/ParentSectionPopUp/MainContent/NumberPad_Panel/" + d); host.Wait(0.3); }
+        host.Wait(2);
+        Assert.Equal(AboutusNew.LayoutName, host.TopScreenName());
+        var share = Assert.Single(Directory.GetDirectories(Path.Combine(dir, "shared")));
+        Assert.Contains(NativeShareController.GamePageUrl, File.ReadAllText(Path.Combine(share, "share.txt")));
+        using var png = SkiaSharp.SKBitmap.Decode(Path.Combine(share, NativeShareController.PictureName));
+        Assert.True(png.Width > 0);
+    }
+}

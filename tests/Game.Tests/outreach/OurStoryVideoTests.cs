@@ -196,4 +196,20 @@ public sealed class OurStoryVideoTests : IDisposable
         }
         finally { Screen.SetSize(1136, 640); }
     }
+
+    [Fact]
+    public void Opened_from_the_onboarding_help_the_video_draws_and_takes_taps_above_it()
+    {
+        var onboarding = f.Stack.SpawnUIScreen("OnBoardingHelpPopup", false, true)!;
+        f.StepSeconds(4);
+        InputController.Instance.EnableInput();
+        onboarding.GetComponent<OnBoardingHelpPopup>()!.onPlayVideoButtonClick(null);
+        f.StepSeconds(2);
+        var video = f.Stack.PeekScreen()!;
+        Assert.Equal(OurStory_Video.LayoutName, video.Name);
+        Assert.True(onboarding.ActiveInHierarchy);
+        var close = video.Find("btn_Close")!;
+        Assert.True(Renderer.Raycast(f.World, close.Rect.LocalToWorld(System.Numerics.Vector2.Zero))[0].Object.IsDescendantOf(video));
+    }
 }
+

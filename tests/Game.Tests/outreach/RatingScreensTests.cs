@@ -126,8 +126,12 @@ public sealed class RatingScreensTests : IDisposable
         StarForRateUs.Instance.Enter(popup.Find("Frame/Content/MainContent/startContainer/star_5"));
         StarForRateUs.Instance.OnPointerUp(new PointerEvent());
         f.Step(2);
-        Assert.True(popup.Find("Frame/Content/MainContent/ThankFor5Container")!.ActiveSelf);
-        f.StepSeconds(3);
+        var thanks = popup.Find("Frame/Content/MainContent/ThankFor5Container")!;
+        Assert.True(thanks.ActiveSelf);
+        Assert.InRange(thanks.Rect.LocalScale.X, 0.55f, 0.95f); // popping in
+        f.StepSeconds(0.5);
+        Assert.Equal(1, thanks.Rect.LocalScale.X, 3);
+        f.StepSeconds(2.5);
         Assert.NotEqual(starforgame.LayoutName, f.Stack.GetPeekScreenName());
         Assert.Equal((1, 0), (Pref("ShouldShowNativeReview"), Pref("DisLikeCounter")));
         f.StepSeconds(9.5);
@@ -245,4 +249,72 @@ public sealed class RatingScreensTests : IDisposable
         f.StepSeconds(0.5);
         Assert.DoesNotContain(log, m => m.StartsWith("feedback post:", StringComparison.Ordinal));
     }
+
+    static (SceneObject o, Label l) Text(string name)
+    {
+        var o = new SceneObject(name);
+        var l = o.AddComponent<Label>();
+        l.Color = Color.FromHex("#3B4A6B");
+        return (o, l);
+    }
+
+    [Fact]
+    public void The_rating_texts_follow_the_language_and_only_the_english_one_drops_the_hindi_outline()
+    {
+        var (fixedObj, fixedText) = Text("fixed");
+        fixedObj.AddComponent<RateUsUpdateText>().txtID = "txt_rateTitle";
+        var (wiseObj, wiseText) = Text("wise");
+        var wise = wiseObj.AddComponent<OSWiseReviewTextUpdate>();
+        wise.txtAndroidID = "txt_rateNow";
+        wise.otherLanguageID = "txt_rateUs";
+        wiseObj.SetActive(false);
+        wiseObj.SetActive(true);
+        f.Step(1);
+        Assert.Equal(LocalizationExtention.GetTextFromID("txt_rateNow"), wiseText.Text);
+
+        LocaleManager.Instance!.ChangeLocale("HI");
+        f.Step(1);
+        Assert.Equal(LocalizationExtention.GetTextFromID("txt_rateTitle"), fixedText.Text);
+        Assert.Equal(LocalizationExtention.GetTextFromID("txt_rateUs"), wiseText.Text);
+        Assert.True(fixedObj.GetComponent<Outline>()!.Enabled);
+        Assert.True(wiseObj.GetComponent<Outline>()!.Enabled);
+
+        LocaleManager.Instance.ChangeLocale("EN");
+        f.Step(1);
+        Assert.True(fixedObj.GetComponent<Outline>()!.Enabled);
+        Assert.False(wiseObj.GetComponent<Outline>()!.Enabled);
+        Assert.Equal(LocalizationExtention.GetTextFromID("txt_rateNow"), wiseText.Text);
+    }
+
+    [Fact]
+    public void The_rate_popup_names_no_store_and_a_hindi_title_keeps_its_own_outline()
+    {
+        var popup = Open(RatebyBtnClick.LayoutName);
+        Assert.Equal(ReviewText.StoreLine, popup.FindDeep("StoreText")!.GetComponent<Label>()!.Text);
+        var title = popup.GetComponentInChildren<RateUsUpdateText>()!.thisText!;
+        var own = title.OutlineColor;
+        Assert.NotNull(own);
+        LocaleManager.Instance!.ChangeLocale("HI");
+        f.Step(1);
+        Assert.Equal(own, title.OutlineColor);
+        LocaleManager.Instance.ChangeLocale("EN");
+    }
+
+    [Fact]
+    public void The_review_and_support_popup_opens_the_store_page_and_closes_without_touching_the_offer()
+    {
+        var popup = Open(RatebyBtnClick.LayoutName);
+        var hand = new SceneObject("hand", popup);
+        var c = popup.AddComponent<ReviewAndSupportPopup>();
+        c.HandClickAnimation = hand;
+        Preferences.SetInt(NativeReview_Manager.PendingKey, 1);
+        InputController.Instance.EnableInput();
+        c.OnSharebuttonClick();
+        f.Step(2);
+        Assert.Equal(new[] { ConstantData.RATE_US }, urls.Opened);
+        Assert.False(hand.ActiveSelf);
+        Assert.NotEqual(RatebyBtnClick.LayoutName, f.Stack.GetPeekScreenName());
+        Assert.Equal((1, 0), (Pref(NativeReview_Manager.PendingKey), Pref(NativeReview_Manager.CompletedKey)));
+    }
 }
+
