@@ -30,13 +30,8 @@ public static class ShopLinks
         chosen = url;
         closeOpener = closesOpener;
         ConstantData._ScreenToOpen = ConstantData.SCREENTOOPEN.ShopLink;
-        var gate = StackManager.Instance.SpawnUIScreen(ParentSectionScript.ScreenName, false, true);
-        if (gate != null)
-        {
-            var c = gate.GetComponent<Canvas>() ?? gate.AddComponent<Canvas>();
-            c.OverrideSorting = true;
-            c.SortingOrder = 5;
-        }
+        // Above its opener wherever that lies.
+        ScreenOver.Spawn(ParentSectionScript.ScreenName);
         return false;
     }
 

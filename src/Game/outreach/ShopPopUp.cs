@@ -156,15 +156,9 @@ public sealed partial class ShopPopUp : Component
     static SceneObject? OpenGate(ConstantData.SCREENTOOPEN route)
     {
         ConstantData._ScreenToOpen = route;
-        var gate = StackManager.Instance.SpawnUIScreen(ParentSectionScript.ScreenName, false, true);
-        // The popup lies on the upper canvas; the gate must come above it.
-        if (gate != null)
-        {
-            var c = gate.GetComponent<Canvas>() ?? gate.AddComponent<Canvas>();
-            c.OverrideSorting = true;
-            c.SortingOrder = 5;
-        }
-        return gate;
+        // The popup lies on the covering canvas, above any sorting order the gate could take on the screens' canvas:
+        // the gate joins the popup's canvas after it, so a grown-up can answer it.
+        return ScreenOver.Spawn(ParentSectionScript.ScreenName);
     }
 
     public void onGameIconButtonClick(SceneObject tile) => Link(tile, 0.4f, () =>

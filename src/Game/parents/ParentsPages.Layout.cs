@@ -64,7 +64,7 @@ public static class ParentsPagesLayout
         column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
         column.ChildAlignment = TextAnchor.UpperCenter;
         column.Spacing = 6;
-        column.Padding = new Insets(0, 0, 10, 10);
+        column.Padding = new Insets(0, 0, 10, 30);
         content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.Fit.PreferredSize;
         var view = scroll.AddComponent<ScrollView>();
         view.Content = content.Rect;
@@ -128,13 +128,17 @@ public static class ParentsPagesLayout
         ButtonRow("WhyItsFree", "txt_whyFree", screen.OnWhyItsFreeButtonPressed);
 
         // Share: generic icons of our own, no brand marks.
-        var share = Row(content, "Share", "txtShareGame");
-        var apps = new[] { "WhatsApp", "Email", "General" };
+        // The title on its row, the buttons on the next, so long titles never run under them.
+        Row(content, "Share", "txtShareGame").FindChild("LineImage")!.SetActive(false);
+        var share = Row(content, "ShareApps", "");
+        share.FindChild("Text")!.SetActive(false);
+        var apps = new[] { "WhatsApp", "FacebookMessenger", "Email", "General" };
         for (int k = 0; k < apps.Length; k++)
         {
             var app = apps[k];
-            var b = UiKit.IconButton(share, "share", k == 0 ? ButtonRole.Go : k == 1 ? ButtonRole.Main : ButtonRole.Parents, 88, "Share_" + app);
-            b.Rect.Anchor(1, 0.5f).At(-60 - k * 96, 0);
+            var b = SocialIcons.Button(share, app);
+            b.Name = "Share_" + app;
+            b.Rect.Anchor(0.5f, 0.5f).At((k - (apps.Length - 1) / 2f) * 110, 4);
             b.GetComponent<Button>()!.OnClick.AddListener(() => { screen.OnClickBtnAnimationNativeShare(b); screen.OnShareBtn(app); });
         }
 

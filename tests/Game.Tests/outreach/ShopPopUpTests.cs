@@ -90,7 +90,10 @@ public sealed class ShopPopUpTests : IDisposable
         p.OnShopButtonClick(p.ShopContent!.FindDeep(button)!);
         f.StepSeconds(0.9);
         Assert.Equal((ParentSectionScript.ScreenName, route), (Top, ConstantData._ScreenToOpen));
-        Assert.Equal(5, f.Stack.PeekScreen()!.GetComponent<Canvas>()!.SortingOrder);
+        // A tap on the gate's keys reaches the gate, not the popup under it.
+        f.StepSeconds(1);
+        var key = f.Stack.PeekScreen()!.FindDeep("1")!;
+        Assert.True(Renderer.Raycast(f.World, key.Rect.Position)[0].Object.IsDescendantOf(f.Stack.PeekScreen()!));
     }
 
     [Fact]

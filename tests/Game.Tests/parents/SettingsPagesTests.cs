@@ -97,7 +97,7 @@ public class SettingsPagesTests : IDisposable
         Assert.Equal(before + 66, next.Rect.AnchoredPosition.Y, 1);
         // The content is as tall as its rows, so scrolling reaches the share row at the end.
         var last = content.Children.Last(c => c.ActiveSelf);
-        Assert.Equal("Share", last.Name);
+        Assert.Equal("ShareApps", last.Name);
         Assert.True(content.Rect.SizeDelta.Y >= content.Children.Count(c => c.ActiveSelf) * 66, content.Rect.SizeDelta.Y.ToString());
     }
 
