@@ -48,6 +48,9 @@ public static class ZuzoRoomLayout
         var bg = new SceneObject("BGContainer", root);
         bg.Rect.Stretch();
         bg.AddComponent<Image>().Sprite = RoomArt.Room;
+        // Right to left the room is drawn mirrored with its lamp, and its buttons and close control change sides;
+        // Zuzo and his family stay as drawn.
+        bg.MirrorFlip();
         room.BGContainer = bg;
         var lamp = new SceneObject("Lamp", bg);
         lamp.Rect.Anchor(0, 1).SetPivot(0.5f, 1).Sized(120, 200).At(170, 0);
@@ -78,11 +81,13 @@ public static class ZuzoRoomLayout
         {
             var b = UiKit.IconButton(main, icon, role, 104, name);
             b.Rect.Anchor(1, 0.5f).At(-90, y);
+            b.MirrorSide();
             b.GetComponent<Button>()!.OnClick.AddListener(() => click(room));
             if (name == "btn_family") room.btn_family = b.GetComponent<Button>();
         }
         var inter = UiKit.IconButton(main, "play", ButtonRole.Go, 104, "btn_Interactions");
         inter.Rect.Anchor(0, 0).At(90, 90);
+        inter.MirrorSide();
         inter.GetComponent<Button>()!.OnClick.AddListener(() =>
         {
             if (!InputController.canInput) return;
@@ -276,6 +281,8 @@ public static class ZuzoRoomLayout
         var s = new SceneObject("Slider", cc);
         // Far enough right that the knob at rest clears the close button.
         s.Rect.Anchor(0, 1).SetPivot(0, 1).Sized(300, 100).At(180, -20);
+        // Right to left the knob slides to the left.
+        s.MirrorSide(byScale: true);
         var track = new SceneObject("Background", s);
         track.Rect.Stretch(0, 20, 0, 20);
         var trackImg = track.AddComponent<Image>();
@@ -304,6 +311,7 @@ public static class ZuzoRoomLayout
 
         var btn = UiKit.IconButton(cc, "close", ButtonRole.Close, 96, "btnClose");
         btn.Rect.Anchor(0, 1).At(70, -70);
+        btn.MirrorSide();
         btn.GetComponent<Button>()!.OnClick.AddListener(() => close.OnCloseButtonPressed(btn));
         return cc;
     }
@@ -327,6 +335,8 @@ public static class ZuzoRoomLayout
         }
         var close = UiKit.IconButton(panel, "close", ButtonRole.Close, 88, "btnClose");
         close.Rect.Anchor(1, 1).At(-10, -10);
+        // Right to left the acts read from the right and close sits top left; each picture stays as drawn.
+        panel.MirrorOrder();
         close.GetComponent<Button>()!.OnClick.AddListener(() => screen.OnCloseButtonClick(close));
         return root;
     }

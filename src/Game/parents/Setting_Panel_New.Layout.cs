@@ -31,6 +31,8 @@ public static class SettingHubLayout
 
         var top = new SceneObject("TopPanel", root);
         top.Rect.Anchors(0, 1, 1, 1).SetPivot(0.5f, 1).Sized(0, 120);
+        // Right to left the panel is drawn mirrored: Home on the right, close on the left; the words turn back.
+        top.MirrorFlip();
         var tabs = new (string name, string id)[] { ("Btn_Home", "txtTabHome"), ("Btn_Settings", "txtTabSettings"), ("Btn_ParentApps", "txtTabParentApps") };
         var made = new List<SceneObject>();
         for (int i = 0; i < tabs.Length; i++)
@@ -46,11 +48,13 @@ public static class SettingHubLayout
             on.GetComponent<Image>()!.RaycastTarget = false;
             var onText = new SceneObject("SelectedText", tab);
             onText.Rect.Stretch(14, 12, 14, 8);
+            onText.MirrorFlip();
             var onLabel = Text(onText, tabs[i].id, 34, Color.White);
             onLabel.OutlineColor = Color.FromHex("#C98A12");
             onLabel.OutlineWidth = 4;
             var offText = new SceneObject("Text", tab);
             offText.Rect.Stretch(14, 12, 14, 8);
+            offText.MirrorFlip();
             Text(offText, tabs[i].id, 32, Ink);
             var b = tab.AddComponent<Button>();
             b.TargetGraphic = img;
