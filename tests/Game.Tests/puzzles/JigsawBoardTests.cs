@@ -58,7 +58,7 @@ public sealed class JigsawBoardTests : IDisposable
             cell.Find("Block/Border")!.SetActive(false);
             cell.FindChild("Outer-Border")!.SetActive(false);
         }
-        board.GetComponent<Image>()!.Enabled = false;
+        board.GetComponent<BoardPicture>()!.Enabled = false;
 
         using (var open = SKBitmap.FromImage(Renderer.RenderObject(board, 520, 520)))
             Assert.Equal(0, open.GetPixel(260, 260).Alpha);

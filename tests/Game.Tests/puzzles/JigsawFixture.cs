@@ -51,7 +51,7 @@ public sealed class JigsawFixture : IDisposable
     public List<SceneObject> Holders => Game.AnsPanel!.Children.Where(h => h.IsAlive && h.Name.StartsWith(Draggable.HolderPrefix)).ToList();
 
     /// <summary>Drags a tray holder (the first in view by default) with the mouse onto a cell (its own by default).</summary>
-    public void Drop(SceneObject? holder = null, string? cellName = null)
+    public void Drop(SceneObject? holder = null, string? cellName = null, bool settle = true)
     {
         holder ??= Holders.First(h => Math.Abs(h.Rect.GetWorldPosition().Y) < 2.9f);
         var cell = Game.MainGrid!.FindChild(cellName ?? Draggable.HolderValue(holder.Name))!;
@@ -61,7 +61,7 @@ public sealed class JigsawFixture : IDisposable
         Frame(a, true);
         for (int i = 1; i <= 10; i++) Frame(Vector2.Lerp(a, b, i / 10f), true);
         Frame(b, false);
-        StepSeconds(1.3);
+        if (settle) StepSeconds(1.3);
     }
 
     public void Dispose()

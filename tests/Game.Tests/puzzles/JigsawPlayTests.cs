@@ -67,6 +67,30 @@ public sealed class JigsawPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_drop_is_written_once_a_moment_later_and_a_close_straight_after_a_drop_keeps_it()
+    {
+        j.Open();
+        int writes = 0;
+        XMLParser.BeforeRename = _ => writes++;
+        try
+        {
+            j.Drop(settle: false);
+            Assert.Equal(0, writes);
+            j.StepSeconds(1.3);
+            Assert.Equal(1, writes);
+
+            j.Drop(settle: false);
+            StackManager.Instance.IsCloseUsingSlider = true;
+            StackManager.Instance.OnBackButtonPressed(true);
+            j.StepSeconds(0.1);
+            var doc = XDocument.Parse(DataEncryptor.Decrypt(File.ReadAllText(Path.Combine(j.Dir, "Child 1.xml"))));
+            var picture = doc.Descendants().Single(e => (string?)e.Attribute("PuzzleTypeOfProgressPuzzle") == "2x2" && ((string?)e.Attribute("Value") ?? "") != "");
+            Assert.Equal(2, picture.Attribute("Value")!.Value.Split('_').Length);
+        }
+        finally { XMLParser.BeforeRename = null; }
+    }
+
+    [Fact]
     public void A_saved_solution_of_other_cells_is_cleaned_and_a_completed_picture_opens_empty()
     {
         var g = j.Open();

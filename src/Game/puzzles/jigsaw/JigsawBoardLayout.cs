@@ -42,11 +42,13 @@ public static class JigsawBoardLayout
 
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Sprite, Sprite> faint = new();
 
-    /// <summary>The picture as drawing code, so it is drawn from the raster cache at its size on the device: a
-    /// faint picture under the board then costs one image copy a frame, not a tinted scaled decode.</summary>
+    static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear, SKMipmapMode.None);
+
+    /// <summary>The picture as drawing code, so the board keeps it as an image at its size on the device: a faint
+    /// picture under the board then costs one image copy a frame, not a tinted scaled resample.</summary>
     public static Sprite? Cached(Sprite? picture) =>
-        picture == null || picture.Bitmap == null ? picture
-        : faint.GetValue(picture, p => Sprite.FromVector(p.Name + "/cached", p.Width, p.Height, (c, r) => p.Draw(c, r, null)));
+        picture?.Bitmap is not { } bitmap ? picture
+        : faint.GetValue(picture, p => Sprite.FromVector(p.Name + "/cached", p.Width, p.Height, (c, r) => c.DrawImage(bitmap, p.Source, r, Linear)));
 
     static readonly SKColor BorderDark = new(0x6B, 0x46, 0x22, 0xB0);
     static readonly SKColor BorderLight = new(0xFF, 0xFF, 0xFF, 0x8C);
@@ -57,15 +59,11 @@ public static class JigsawBoardLayout
         var cut = new JigsawCut(rows, cols, style);
         var root = new SceneObject($"Jigsaw-{rows}x{cols}");
         root.Rect.Sized(Size, Size);
-        var frame = root.AddComponent<Image>();
-        frame.Sprite = FrameSprite;
-        frame.RaycastTarget = false;
+        root.AddComponent<BoardPicture>().Sprite = FrameSprite;
 
         var back = new SceneObject("Jigsaw-Puzzle-Back", root);
         back.Rect.Stretch();
-        var bi = back.AddComponent<Image>();
-        bi.Color = Color.White.WithAlpha(0.35f);
-        bi.RaycastTarget = false;
+        back.AddComponent<BoardPicture>().Color = Color.White.WithAlpha(0.35f);
         back.AddComponent<Canvas>();
         back.SetActive(false);
 
@@ -88,13 +86,11 @@ public static class JigsawBoardLayout
 
                 var guide = new SceneObject("Outer-Border", cell);
                 guide.Rect.Sized(bw, bh);
-                var gi = guide.AddComponent<Image>();
-                gi.Sprite = Outline(name + "/guide", bw, bh, local, (c2, path, s) =>
+                guide.AddComponent<BoardPicture>().Sprite = Outline(name + "/guide", bw, bh, local, (c2, path, s) =>
                 {
                     using var p = KitPaint.Line(Guide, Math.Max(1.5f, k * 0.02f) * s);
                     c2.DrawPath(path, p);
                 });
-                gi.RaycastTarget = false;
 
                 var block = new SceneObject("Block", cell);
                 block.Rect.Sized(bw, bh);

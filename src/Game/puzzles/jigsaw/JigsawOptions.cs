@@ -111,7 +111,7 @@ public abstract class JigsawOptions : Component
         SwitchMarks();
         if (JigsawPuzzleParent?.FindChild("Jigsaw-Puzzle-Back") is { } back)
         {
-            if (back.GetComponent<Image>() is { } img) img.Sprite = JigsawBoardLayout.Cached(PreviewPicture);
+            if (back.GetComponent<BoardPicture>() is { } img) img.Sprite = JigsawBoardLayout.Cached(PreviewPicture);
             back.SetActive(ConstantData.isHideImg);
             if (back.GetComponent<Canvas>() is { } cv) { cv.OverrideSorting = true; cv.SortingOrder = ScreenOrder() + 1; }
         }

@@ -35,14 +35,14 @@ public sealed partial class PuzzleGameplay
         if (JigsawPuzzleBack != null)
         {
             JigsawPuzzleBack.SetActive(true);
-            if (JigsawPuzzleBack.GetComponent<Image>() is { } bi) bi.Sprite = JigsawBoardLayout.Cached(MainImageRef);
+            if (JigsawPuzzleBack.GetComponent<BoardPicture>() is { } bi) bi.Sprite = JigsawBoardLayout.Cached(MainImageRef);
         }
         yield return null;
 
         if (JigsawPuzzleBack != null)
         {
             if (JigsawPuzzleBack.GetComponent<Canvas>() is { } c) { c.OverrideSorting = true; c.SortingOrder = 4; }
-            if (JigsawPuzzleBack.GetComponent<Image>() is { } bi) bi.Color = Color.White;
+            if (JigsawPuzzleBack.GetComponent<BoardPicture>() is { } bi) bi.Color = Color.White;
         }
         if (MainGrid != null)
             foreach (var cell in MainGrid.Children)
@@ -200,7 +200,7 @@ public sealed partial class PuzzleGameplay
             : GetProgressData("Value");
         // Nothing solved: the timer starts from zero next time; partly solved keeps its seconds.
         if (value == "" && TotalPieceCount == 0) ResetSeconds();
-        else GameDataManager.Instance.SaveStudentData();
+        else SaveNow();
         var lionObject = Lion;
         yield return Wait.Seconds(0.5f);
         LionSpine_GamePlay.Live?.Idle();
@@ -360,6 +360,6 @@ public sealed partial class PuzzleGameplay
     {
         isAppHasFocus = !paused;
         InputController.Instance.DisableInputForDelay(0.5f);
-        if (paused) GameDataManager.Instance.SaveStudentData();
+        if (paused) SaveNow();
     }
 }

@@ -70,14 +70,16 @@ public sealed partial class PuzzleGameplay
         BoardImage?.Rect.PunchScale(new Vector3(0.01f, 0.01f, 0.01f), 0.25f, 0, 0);
         var list = ConstantData.StringToListConvert(GetProgressData("Value"), '_');
         if (!list.Contains(cell.Name)) list.Add(cell.Name);
-        SetProgress(("Value", ConstantData.ListToStringConvert(list, '_')), ("PuzzleTypeOfProgressPuzzle", PuzzleType));
         CancelCall(nameof(HandHelp));
         if (TotalPieceCount == totalCount)
         {
+            // The completion's first step saves this with its record, once.
+            SetProgress(false, ("Value", ConstantData.ListToStringConvert(list, '_')), ("PuzzleTypeOfProgressPuzzle", PuzzleType));
             completion = StartSequence(OnPuzzleComplete());
             RemoveHandlers();
             return;
         }
+        SetProgress(false, ("Value", ConstantData.ListToStringConvert(list, '_')), ("PuzzleTypeOfProgressPuzzle", PuzzleType));
         LionSpine_GamePlay.Live?.PuzzleMotivateAnimation(TotalPieceCount, PuzzleType);
         if (TotalPieceCount % 2 == 1 && Rabbit_Gameplay.Live is not { isRabbitGoodJob: true }) PlayMotivationalSound();
         CallLater(nameof(HandHelp), ConstantData.hintHelpDuration);

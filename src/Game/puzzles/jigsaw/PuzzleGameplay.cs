@@ -56,6 +56,7 @@ public sealed partial class PuzzleGameplay : Component
 
     protected override void OnEnabled()
     {
+        Application.Quitting += SaveIfDue;
         GamePlayCommonUI.Instance.EnableDisableBackground(true);
         GamePlayCommonUI.Instance.EnableDisableClose(true);
         ScrollManager.StopHint = StopHelp;
@@ -64,6 +65,8 @@ public sealed partial class PuzzleGameplay : Component
 
     protected override void OnDisabled()
     {
+        SaveIfDue();
+        Application.Quitting -= SaveIfDue;
         if (GamePlayCommonUI.Live is { } ui) { ui.EnableDisableBackground(false); ui.EnableDisableClose(false); }
         AudioManager.Instance.StopAllAudios();
         RemoveHandlers();
@@ -128,15 +131,40 @@ public sealed partial class PuzzleGameplay : Component
 
     public void SetProgressData(string attribute, string value) => SetProgress((attribute, value));
 
-    /// <summary>Sets several attributes of the picture's progress and, when any changed, saves the child's file once.</summary>
-    public void SetProgress(params (string attribute, string value)[] values)
+    /// <summary>Sets several attributes of the picture's progress and saves the child's file once.</summary>
+    public void SetProgress(params (string attribute, string value)[] values) => SetProgress(true, values);
+
+    void SetProgress(bool saveNow, params (string attribute, string value)[] values)
     {
         if (!IsPhotoFamily && Family != ConstantData.SCREENTOOPEN.JigsawImageBundle) return;
         var e = JigsawProgressStore.Picture(MainElementNameForXML, ImageBundleName, ImageName, exact: IsPhotoFamily);
         if (e == null) { Log.Error("Else"); return; }
         foreach (var (a, v) in values) e.SetAttributeValue(a, v ?? "");
+        if (saveNow) SaveNow(); else SaveSoon();
+    }
+
+    /// <summary>Seconds from a right drop to its save: writing the child's file costs a few milliseconds, more than
+    /// the rest of the drop, so it lands on a quiet frame after the drop's punch rather than on the drop's own.</summary>
+    public const float DropSaveDelay = 0.5f;
+    bool saveDue;
+
+    void SaveSoon()
+    {
+        saveDue = true;
+        CancelCall(nameof(SaveNow));
+        CallLater(nameof(SaveNow), DropSaveDelay);
+    }
+
+    /// <summary>Writes the child's file now, with whatever a drop left waiting.</summary>
+    public void SaveNow()
+    {
+        saveDue = false;
+        CancelCall(nameof(SaveNow));
         GameDataManager.Instance.SaveStudentData();
     }
+
+    // A save a drop left waiting is written before the jigsaw goes away or the game ends.
+    void SaveIfDue() { if (saveDue) SaveNow(); }
 
     bool FirstPlay => GameDataManager.GetPrefsValueInt(helpPrefName, 0) == 0;
 
@@ -269,7 +297,7 @@ public sealed partial class PuzzleGameplay : Component
         MainGrid = JigsawPuzzleParent.FindChild("MainGrid");
         MainImageRef = LoadPicture();
         JigsawPuzzleBack = JigsawPuzzleParent.FindChild("Jigsaw-Puzzle-Back");
-        if (JigsawPuzzleBack?.GetComponent<Image>() is { } back) back.Sprite = JigsawBoardLayout.Cached(MainImageRef);
+        if (JigsawPuzzleBack?.GetComponent<BoardPicture>() is { } back) back.Sprite = JigsawBoardLayout.Cached(MainImageRef);
         JigsawPuzzleBack?.SetActive(ConstantData.isHideImg);
         var s = Array.Find(TrayScales, t => t.grid == PuzzleType).scale;
         ansMaskBorderScale = new Vector3(s, s, s);
