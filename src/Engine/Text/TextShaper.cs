@@ -175,6 +175,8 @@ internal static class TextShaper
         return true;
     }
 
+    static readonly HB.Feature[] NoLigatures = { HB.Feature.Parse("-liga"), HB.Feature.Parse("-rlig"), HB.Feature.Parse("-clig") };
+
     static ShapedPiece ShapePiece(string text, int start, int end, FontFamily family, bool bold, HB.Script script, HB.Language? language)
     {
         var face = family.Face(bold);
@@ -185,7 +187,10 @@ internal static class TextShaper
         if (language != null) buffer.Language = language;
         buffer.ClusterLevel = HB.ClusterLevel.MonotoneGraphemes;
         buffer.Flags = (start == 0 ? HB.BufferFlags.BeginningOfText : 0) | (end == text.Length ? HB.BufferFlags.EndOfText : 0);
-        face.Shaper.Shape(buffer);
+        // Right-to-left text comes already joined and in display order: a ligature pass would read a reversed
+        // alef-then-lam as lam-alef and draw the wrong letters.
+        if (TextScripts.IsRightToLeft(script)) face.Shaper.Shape(buffer, NoLigatures);
+        else face.Shaper.Shape(buffer);
 
         var infos = buffer.GetGlyphInfoSpan();
         var positions = buffer.GetGlyphPositionSpan();

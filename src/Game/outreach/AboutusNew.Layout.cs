@@ -91,18 +91,17 @@ public partial class AboutusNew
         content2.Rect.Stretch();
         c.content2 = content2;
         var hp2 = new SceneObject("HeaderPage2", content2);
-        hp2.Rect.Anchors(0, 1, 1, 1).SetPivot(0.5f, 1).Sized(0, 124).At(0, 0);
+        hp2.Rect.Anchors(0, 1, 1, 1).SetPivot(0.5f, 1).Sized(0, 104).At(0, 0);
         hp2.AddComponent<Image>().Sprite = Resources.LoadSprite(UiKit.Root + "Panel");
         for (int k = 0; k < 4; k++)
-            CastFigure(hp2, new[] { BootLayout.MirkaPath, BootLayout.LionPath, BootLayout.PembaPath, BootLayout.WenziPath }[k], -225 + k * 150, 6, 0.48f);
-        c.ShortContent_page1_up_txt = HeaderRow(hp2, -150, "page-1_up_txt");
-        var founder = OutreachLayout.Text(hp2, "page1_txt-founder", "txtFounderRole", 0, -194, 700, 36, 24);
+            CastFigure(hp2, new[] { BootLayout.MirkaPath, BootLayout.LionPath, BootLayout.PembaPath, BootLayout.WenziPath }[k], -225 + k * 150, 5, 0.4f);
+        c.ShortContent_page1_up_txt = HeaderRow(hp2, -128, "page-1_up_txt", 40, 28);
+        var founder = OutreachLayout.Text(hp2, "page1_txt-founder", "txtFounderRole", 0, -164, 700, 32, 22);
+        founder.Rect.Anchor(0.5f, 1);
         founder.Bold = false;
-        var main = OutreachLayout.Text(content2, "page1_main_txt", "txt_storyPage1", 0, -270, 860, 110, 34);
-        main.Text = LocalizationExtention.GetTextFromID("txt_storyPage1") + " " + LocalizationExtention.GetTextFromID("txt_storyPage3");
-        // The short text joins two pages; a language change refills it as a whole, not from one id.
-        SceneObject.Destroy(main.GetComponent<LocaleText_uGUI>()!);
-        main.Rect.Anchor(0.5f, 1);
+        // The short story: the first and third pages in one text, which grows downwards from under the header.
+        var main = OutreachLayout.Text(content2, "page1_main_txt", "txt_storyShort", 0, -186, 900, 84, 32);
+        main.Rect.Anchor(0.5f, 1).SetPivot(0.5f, 1);
         main.Object.AddComponent<ContentSizeFitter>();
 
         var video = new SceneObject("VideoContainer", story);
@@ -151,14 +150,14 @@ public partial class AboutusNew
     }
 
     /// <summary>The founder's line and the makers' name side by side; the child "a" leads in the normal order.</summary>
-    static SceneObject HeaderRow(SceneObject parent, float y, string name = "page-1_up_txt")
+    static SceneObject HeaderRow(SceneObject parent, float y, string name = "page-1_up_txt", float height = 48, float size = 30)
     {
         var row = new SceneObject(name, parent);
-        row.Rect.Anchor(0.5f, 1).Sized(860, 48).At(0, y);
+        row.Rect.Anchor(0.5f, 1).Sized(860, height).At(0, y);
         var h = row.AddComponent<HorizontalLayoutGroup>();
         h.Spacing = 16;
-        OutreachLayout.Text(row, "txt-msg", "txt_messagefromtovik", 0, 0, 480, 48, 30);
-        var who = OutreachLayout.Text(row, "txt-tovik", "txt_gamename", 0, 0, 340, 48, 30);
+        OutreachLayout.Text(row, "txt-msg", "txt_messagefromtovik", 0, 0, 480, height, size);
+        var who = OutreachLayout.Text(row, "txt-tovik", "txt_gamename", 0, 0, 340, height, size);
         who.Color = Color.FromHex("#B86E00");
         return row;
     }

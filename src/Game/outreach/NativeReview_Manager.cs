@@ -79,7 +79,8 @@ public sealed partial class NativeReview_Manager : Component
                 Preferences.SetInt(CompletedKey, 1);
                 Devices.Urls.OpenUrl(ConstantData.RATE_US);
             }
-            else StackManager.Instance.SpawnUIScreen("RateForGame", false, true);
+            // Over the settings hub, which lies on the covering canvas, it must go there too to be seen.
+            else ScreenOver.Spawn("RateForGame");
             return true;
         }
         delayedOffer = StartSequence(DelayedOffer(delay, isFromButtonClick));

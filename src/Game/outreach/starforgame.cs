@@ -96,7 +96,7 @@ public sealed class starforgame : Component, IUpdatable
             return;
         }
         StackManager.Instance.OnBackButtonPressed(true);
-        StackManager.Instance.SpawnUIScreen(FeedbackForGame.LayoutName, false, true);
+        ScreenOver.Spawn(FeedbackForGame.LayoutName);
     }
 
     public void SpawnConfetti()

@@ -44,6 +44,18 @@ public class ScriptShapingTests
         Assert.DoesNotContain(glyphs, g => g.Glyph == 0);
     }
 
+    [Fact]
+    public void Joined_arabic_in_display_order_keeps_one_glyph_a_letter_where_a_reversed_alef_lam_meets()
+    {
+        // "باللعبة" joined and reversed: its alef-then-lam reads lam-then-alef, which must not become a ligature.
+        var shaped = ArabicShaper.Shape("باللعبة");
+        var glyphs = Glyphs(Lay(shaped));
+        Assert.Equal(shaped.Length, glyphs.Count);
+        // Each presentation form draws as its own glyph, not one a ligature put in its place.
+        var own = shaped.Select(ch => Glyphs(Lay(ch.ToString()))[0].Glyph);
+        Assert.Equal(own, glyphs.Select(g => g.Glyph));
+    }
+
     [Theory]
     [InlineData("你好世界", "NotoSansSC")]
     [InlineData("繁體", "NotoSansTC")]

@@ -61,6 +61,20 @@ public sealed class NativeReviewTests : IDisposable
     }
 
     [Fact]
+    public void Indias_rate_popup_over_the_settings_hub_goes_on_the_covering_canvas_with_it()
+    {
+        Restart("IN");
+        f.Stack.SpawnUIScreen(Setting_Panel_New.ScreenName, false, true);
+        f.StepSeconds(0.5);
+        Preferences.SetInt("ShouldShowNativeReview", 1);
+        Review.DisplayReviewConditions(0, false);
+        f.Step(2);
+        var popup = f.Stack.PeekScreen()!;
+        Assert.Equal("RateForGame", popup.Name);
+        Assert.True(popup.IsDescendantOf(f.UI.CanvasUI!));
+    }
+
+    [Fact]
     public void Elsewhere_a_held_token_launches_the_sheet_and_the_offer_ends_when_it_closes()
     {
         Preferences.SetInt("ShouldShowNativeReview", 1);

@@ -316,5 +316,19 @@ public sealed class RatingScreensTests : IDisposable
         Assert.NotEqual(RatebyBtnClick.LayoutName, f.Stack.GetPeekScreenName());
         Assert.Equal((1, 0), (Pref(NativeReview_Manager.PendingKey), Pref(NativeReview_Manager.CompletedKey)));
     }
+
+    [Fact]
+    public void Over_the_settings_hub_the_feedback_screen_goes_on_the_covering_canvas_with_it()
+    {
+        f.Stack.SpawnUIScreen(Setting_Panel_New.ScreenName, false, true);
+        f.StepSeconds(1);
+        var popup = ScreenOver.Spawn(starforgame.LayoutName)!;
+        f.StepSeconds(2.1);
+        popup.GetComponent<starforgame>()!.eventGet(3);
+        f.Step(3);
+        var feedback = f.Stack.PeekScreen()!;
+        Assert.Equal(FeedbackForGame.LayoutName, feedback.Name);
+        Assert.True(feedback.IsDescendantOf(f.UI.CanvasUI!));
+    }
 }
 
