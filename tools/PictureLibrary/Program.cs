@@ -3,6 +3,7 @@
 //   dotnet run --project tools/PictureLibrary                         built-ins into resources/Texture, packs into resources/packs
 //   dotnet run --project tools/PictureLibrary -- --sheets DIR         also a contact sheet per category into DIR
 //   dotnet run --project tools/PictureLibrary -- --only PREFIX ...    only pictures whose name starts with PREFIX (no packs written)
+//   dotnet run --project tools/PictureLibrary -- banners [--copy DIR]  the promotion banners' pack into resources/packs
 //   dotnet run --project tools/PictureLibrary -- import ICONS.JSON    copies the icons the list names out of the Fluent Emoji
 //                                                                     set (npm @iconify-json/fluent-emoji, icons.json) as SVG files
 // The same list gives the same bytes. Pack clips need espeak-ng and sox.
@@ -29,6 +30,25 @@ if (args.Length == 2 && args[0] == "import")
     Console.WriteLine($"{wanted.Count} icons -> {iconDir}");
     return 0;
 }
+
+if (args.Length >= 1 && args[0] == "banners")
+{
+    // The promotion banners' pack, from the catalogue's rows.
+    using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(root, "resources", "DataFiles", "SpotAds.json")));
+    var apps = doc.RootElement.GetProperty("rows").EnumerateArray().Select(r => r[0].GetString()!).ToList();
+    var stageDir = Directory.CreateTempSubdirectory("banners-");
+    try
+    {
+        var bytes = Banners.Write(stageDir.FullName, apps, BannerIcon);
+        if (args.Length == 3 && args[1] == "--copy") foreach (var f in Directory.GetFiles(stageDir.FullName)) File.Copy(f, Path.Combine(args[2], Path.GetFileName(f)), true);
+        var built = Engine.PackWriter.BuildFolder(stageDir.FullName, "moreappsbanner", Path.Combine(root, "resources", "packs"));
+        Console.WriteLine($"moreappsbanner: {built.Manifest.Assets.Count} banners, {bytes / 1024} KB of pictures, pack {built.Size / 1024} KB");
+    }
+    finally { stageDir.Delete(true); }
+    return 0;
+}
+
+SKPicture BannerIcon(string name) => new Svg.Skia.SKSvg().Load(Path.Combine(iconDir, name + ".svg")) ?? throw new InvalidDataException($"icon '{name}' does not load");
 
 string? sheets = null, only = null;
 for (int i = 0; i < args.Length; i++)

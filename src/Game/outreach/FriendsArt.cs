@@ -54,36 +54,8 @@ public static class FriendsArt
         }
     }
 
-    static readonly Dictionary<string, Sprite> banners = new();
-
-    /// <summary>An app's banner: its icon on a hilly scene in the app's colour; the same app always gets the same one.</summary>
-    public static Sprite Banner(string app, int index)
-    {
-        lock (banners)
-        {
-            if (banners.TryGetValue(app, out var s)) return s;
-            // The colour and picture of the app's icon.
-            var fill = Palette[index % Palette.Length];
-            var glyph = Glyphs[(index / Palette.Length + index) % Glyphs.Length];
-            return banners[app] = Sprite.FromVector("friends-banner-" + app.ToLowerInvariant(), 560, 300, (c, r) =>
-            {
-                var card = KitPaint.Candy(c, SKRect.Inflate(r, -6, -8), KitPaint.Shade(fill, 0.45f), r.Height * 0.12f);
-                c.Save();
-                c.ClipRoundRect(new SKRoundRect(card, r.Height * 0.12f));
-                using var hill = KitPaint.Fill(fill);
-                c.DrawOval(new SKRect(card.Left - card.Width * 0.2f, card.MidY + card.Height * 0.15f, card.MidX + card.Width * 0.15f, card.Bottom + card.Height * 0.7f), hill);
-                using var hill2 = KitPaint.Fill(KitPaint.Shade(fill, -0.1f));
-                c.DrawOval(new SKRect(card.MidX - card.Width * 0.15f, card.MidY + card.Height * 0.25f, card.Right + card.Width * 0.3f, card.Bottom + card.Height * 0.8f), hill2);
-                using var sun = KitPaint.Fill(KitColors.Sunny);
-                c.DrawCircle(card.Right - card.Width * 0.14f, card.Top + card.Height * 0.22f, card.Height * 0.11f, sun);
-                c.Restore();
-                var g = card.Height * 0.56f;
-                var face = KitPaint.Candy(c, SKRect.Create(card.MidX - g / 2, card.MidY - g / 2 - card.Height * 0.04f, g, g), fill, g * 0.22f);
-                var gg = face.Height * 0.62f;
-                KitPaint.Glyph(c, SKRect.Create(face.MidX - gg / 2, face.MidY - gg / 2, gg, gg), KitIcons.Get(glyph), SKColors.White, KitPaint.Outline(fill));
-            });
-        }
-    }
+    /// <summary>The colour of an app's icon, by its catalogue position; its banner is drawn in the same.</summary>
+    public static SKColor AppColour(int index) => Palette[index % Palette.Length];
 
     public static readonly Sprite TShirt = Sprite.FromVector("friends-tshirt", 220, 200, (c, r) =>
     {

@@ -57,7 +57,9 @@ public static class SpotAdsPageLayout
         {
             var o = new SceneObject(name, banner);
             o.Rect.Stretch();
-            o.AddComponent<Image>().PreserveAspect = true;
+            var picture = o.AddComponent<Image>();
+            picture.PreserveAspect = true;
+            picture.Enabled = false; // until the banner pack gives it a picture
             o.SetActive(false);
         }
         var ads = new SceneObject("imgAds", banner);

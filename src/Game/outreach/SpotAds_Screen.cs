@@ -36,6 +36,7 @@ public sealed class SpotAds_Screen : Component
         if (BigBaneerPanel != null) BigBaneerPanel.Rect.LocalScale = new Vector3(0.7f, 0.7f, 1);
         if (btnDownload != null) btnDownload.Rect.LocalScale = new Vector3(0, 0, 1);
         Instance = this;
+        if (!live.Contains(this)) live.Add(this);
         SetBannerImages();
         Show();
     }
@@ -68,22 +69,35 @@ public sealed class SpotAds_Screen : Component
         if (btnDownload is { } b) { Tween.Kill(b); b.Rect.LocalScale = new Vector3(0, 0, 1); }
     }
 
-    /// <summary>The pack's banners when it is loaded; else the drawn ones. A banner that has no picture stays empty and is logged.</summary>
+    /// <summary>The banners from the banner pack; without the pack the "NoInternet" panel shows and the button hides.
+    /// A banner the pack lacks or cannot decode stays empty and is logged.</summary>
     public void SetBannerImages()
     {
         if (BigBaneerPanel == null) return;
+        if (!PackLoaded)
+        {
+            BigBaneerPanel.FindChild("NoInternet")?.SetActive(true);
+            btnDownload?.SetActive(false);
+            return;
+        }
         BigBaneerPanel.FindChild("NoInternet")?.SetActive(false);
         btnDownload?.SetActive(true);
-        var pack = PackLoaded;
         foreach (var child in BigBaneerPanel.Children)
         {
             if (PanelParts.Contains(child.Name) || child.GetComponent<Image>() is not { } img) continue;
-            var s = pack ? AssetBundleManager.Instance!.GetAssetBundleImageForBanner(child.Name.ToLowerInvariant()) : null;
-            s ??= FriendsArt.Banner(child.Name, Math.Max(0, SpotAdsController.Instance.lstSpotAdsDisplay.FindIndex(r => r.ApplicationName == child.Name)));
+            var s = AssetBundleManager.Instance!.GetAssetBundleImageForBanner(child.Name.ToLowerInvariant());
             if (s == null) Log.Warning("No banner for " + child.Name);
             img.Sprite = s;
+            // An empty banner shows nothing rather than a blank card.
+            img.Enabled = s != null;
         }
     }
+
+    /// <summary>Every promotion page still alive: the hub refreshes all of them when the banner pack arrives.</summary>
+    public static IEnumerable<SpotAds_Screen> Live => live.Where(p => p.IsAlive).ToList();
+    static readonly List<SpotAds_Screen> live = new();
+
+    protected override void OnDestroyed() => live.Remove(this);
 
     public void onGameClick(SceneObject tile)
     {

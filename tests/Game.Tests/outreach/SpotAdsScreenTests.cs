@@ -34,13 +34,14 @@ public sealed class SpotAdsScreenTests : IDisposable
     static string Label(SpotAds_Screen p) => p.btnDownload!.FindDeep("Text")!.GetComponent<Label>()!.Text;
 
     [Fact]
-    public void The_default_tile_is_chosen_with_its_banner_and_a_banner_for_every_tile_is_drawn()
+    public void The_default_tile_is_chosen_and_without_the_banner_pack_the_page_says_no_internet()
     {
         var p = Page();
         Assert.Equal(MoreApps.ParentGames[0], p.CurrentActiveGame!.Name);
         Assert.True(p.BigBaneerPanel!.FindChild(MoreApps.ParentGames[0])!.ActiveSelf);
-        Assert.All(MoreApps.ParentGames, n => Assert.NotNull(p.BigBaneerPanel.FindChild(n)!.GetComponent<Image>()!.Sprite));
-        Assert.False(p.BigBaneerPanel.FindChild("NoInternet")!.ActiveSelf);
+        Assert.True(p.BigBaneerPanel.FindChild("NoInternet")!.ActiveSelf);
+        Assert.False(p.btnDownload!.ActiveSelf);
+        Assert.All(MoreApps.ParentGames, n => Assert.False(p.BigBaneerPanel.FindChild(n)!.GetComponent<Image>()!.Enabled));
     }
 
     [Theory]

@@ -20,6 +20,7 @@ public sealed class AppsPagesTests : IDisposable
 
     public void Dispose()
     {
+        NetworkSettings.Reset();
         ShopController.IsValidCountryForShop = false;
         f.Dispose();
     }
@@ -132,5 +133,35 @@ public sealed class AppsPagesTests : IDisposable
         tab.OnPageButtonClick(2);
         Assert.Equal(new[] { false, false, true }, tab.Pages.Select(p => p.ActiveSelf));
         Assert.Equal("BrandPage", tab.Pages[2].Name);
+    }
+
+    [Fact]
+    public void The_banner_pack_arriving_while_both_apps_pages_are_open_fills_their_banners()
+    {
+        NetworkSettings.Reachable = false;
+        var hub = StackManager.Instance.SpawnUIScreen(Setting_Panel_New.ScreenName, false, true)!.GetComponent<Setting_Panel_New>()!;
+        f.Step(2);
+        hub.isDefaultOpen = true;
+        hub.HeaderButtonClick(hub.ButtonParent);
+        f.Step(2);
+        var tab = hub.ParentContent!.GetComponent<ParentAppsPages>()!;
+        InputController.Instance.EnableInput();
+        tab.OnPageButtonClick(1);
+        f.Step(2);
+        var pages = tab.Pages.Take(2).Select(p => p.GetComponent<SpotAds_Screen>()!).ToArray();
+        Assert.All(pages, p => Assert.True(p.BigBaneerPanel!.FindChild("NoInternet")!.ActiveSelf));
+
+        // Back online, a tile asks the hub for the pack; it comes while the kids' page is in front.
+        NetworkSettings.Reachable = true;
+        pages[1].onGameClick(pages[1].TilePanel!.Find("ZuzoFarm/ZuzoFarm")!);
+        for (int i = 0; i < 200 && !AssetBundleManager.Instance!.isBundleContains(AssetBundleManager.assetNameMoreAppsBanner); i++) { f.Step(1); Thread.Sleep(5); }
+        f.Step(2);
+        foreach (var p in pages)
+        {
+            Assert.False(p.BigBaneerPanel!.FindChild("NoInternet")!.ActiveSelf);
+            Assert.True(p.btnDownload!.ActiveSelf);
+            Assert.NotNull(p.BigBaneerPanel.FindChild(p.CurrentActiveGame!.Name)!.GetComponent<Image>()!.Sprite);
+        }
+        Assert.Equal("zuzofarm", pages[1].BigBaneerPanel!.FindChild("ZuzoFarm")!.GetComponent<Image>()!.Sprite!.Name);
     }
 }
