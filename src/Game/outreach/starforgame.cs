@@ -21,6 +21,8 @@ public sealed class starforgame : Component, IUpdatable
     public int count = 5;
     public float SpawnTime;
     public SceneObject? Confetti;
+    /// <summary>The hint of this showing, once it is shown.</summary>
+    public SceneObject? Hint;
     bool afterCloseDone;
 
     protected override void OnEnabled()
@@ -68,6 +70,7 @@ public sealed class starforgame : Component, IUpdatable
         if (--count > 0) return;
         var hint = Resources.Instantiate(HintPath);
         if (hint == null) return;
+        Hint = hint;
         hint.SetParent(Object);
         hint.Rect.LocalScale = System.Numerics.Vector3.One;
         var rtl = ArabicLanguageController.Instance is { IsAlive: true } ar && ar.IsArabicLanguage;
@@ -82,6 +85,9 @@ public sealed class starforgame : Component, IUpdatable
 
     public void changeContainer()
     {
+        // The hint has done its work once a star is chosen; it would sit on the thank-you words.
+        if (Hint is { IsAlive: true }) SceneObject.Destroy(Hint);
+        Hint = null;
         if (starCount == 5)
         {
             starContainer?.SetActive(false);

@@ -101,6 +101,21 @@ public sealed class AboutScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_story_video_opened_here_shows_and_takes_taps_above_the_screen()
+    {
+        var a = Open();
+        f.StepSeconds(1.2);
+        InputController.Instance.EnableInput();
+        a.OnVideoButtonClick(a.VideoContainer!.FindChild("VideoButton")!);
+        f.StepSeconds(1);
+        var video = f.Stack.PeekScreen()!;
+        Assert.Equal(OurStory_Video.LayoutName, video.Name);
+        Assert.True(video.GetComponent<OurStory_Video>()!.isFromOurStory);
+        var close = video.Find("btn_Close")!;
+        Assert.True(Renderer.Raycast(f.World, close.Rect.LocalToWorld(System.Numerics.Vector2.Zero))[0].Object.IsDescendantOf(video));
+    }
+
+    [Fact]
     public void A_page_mark_scrolls_its_header_to_the_top_and_moves_the_handle()
     {
         var a = Open();

@@ -128,6 +128,8 @@ public sealed class RatingScreensTests : IDisposable
         f.Step(2);
         var thanks = popup.Find("Frame/Content/MainContent/ThankFor5Container")!;
         Assert.True(thanks.ActiveSelf);
+        f.Step(1);
+        Assert.Null(popup.FindChild("checkmarkTest(Clone)") ?? popup.FindChild("checkmarkTest")); // the hint went with the answer
         Assert.InRange(thanks.Rect.LocalScale.X, 0.55f, 0.95f); // popping in
         f.StepSeconds(0.5);
         Assert.Equal(1, thanks.Rect.LocalScale.X, 3);
