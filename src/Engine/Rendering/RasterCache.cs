@@ -66,6 +66,7 @@ public sealed class RasterCache
     {
         EndDirect();
         frame++;
+        makeTicks = 0;
         if (frame % 30 != 0) return;
         var idle = new List<object>();
         foreach (var (o, c) in costs) if (frame - c.LastSeen > IdleFrames) idle.Add(o);
@@ -107,8 +108,10 @@ public sealed class RasterCache
     /// <item>Upright and at a size it also had on the frame before: from an image of exactly that device size,
     /// copied at whole pixels (pixel for pixel what a direct draw paints, and the cheapest draw there is).</item>
     /// <item>Turned, mirrored, or changing size (a tween under way): from an image at the nearest 3% step of
-    /// scale drawn under the matrix, or directly, whichever the owner's own draws measured cheaper (a turned
-    /// image costs more than a few simple shapes); it is exact again once it settles upright.</item>
+    /// scale drawn under the matrix, or directly, whichever measured cheaper (a direct draw is timed while the
+    /// image is made; a big turned image can cost more than a few simple shapes); it is exact again once it
+    /// settles upright.</item>
+    /// <item>Images take at most <see cref="MakeBudgetMs"/> of a frame to make; past that, owners draw directly.</item>
     /// </list>
     /// <paramref name="content"/> must paint the same for the same owner and size.
     /// </summary>
@@ -134,11 +137,23 @@ public sealed class RasterCache
         if (upright)
         {
             var key = new Key(owner, w, h);
-            if (entries.TryGetValue(key, out var e) || (Stable(key) && (e = Make(key, dest, content)) != null))
+            bool stable = false;
+            if (entries.TryGetValue(key, out var e) || ((stable = Stable(key)) && (e = Make(key, dest, content)) != null))
             {
                 e.LastUsed = frame;
                 Copy(canvas, m, e, dest, paint);
                 return true;
+            }
+            // Drawn directly: on its first frame (it may well hold still next frame, and an exact image is
+            // made then), and when this frame's making is spent (it is made on the next).
+            bool spent = stable && OverBudget;
+            if (spent) seen[key] = frame;
+            if (spent || !costs.ContainsKey(owner))
+            {
+                if (!costs.TryGetValue(owner, out var c)) costs[owner] = c = new Costs { LastProbe = frame };
+                c.LastSeen = frame;
+                StartDirect(c);
+                return false;
             }
         }
         return TryStepped(canvas, owner, dest, paint, content, sx, sy, pixels);
@@ -166,6 +181,12 @@ public sealed class RasterCache
 
     const int Samples = 3, ReprobeFrames = 600;
 
+    /// <summary>Milliseconds of making images one frame may spend; past them owners draw directly and are made on
+    /// the next frames (a character's first frame would otherwise make all of its parts at once).</summary>
+    public double MakeBudgetMs { get; set; } = 1.5;
+    long makeTicks;
+    bool OverBudget => makeTicks > MakeBudgetMs * System.Diagnostics.Stopwatch.Frequency / 1000;
+
     /// <summary>Set by tests: always images (true) or always direct (false) for turned or changing owners, instead of measuring.</summary>
     internal bool? TurnedChoice { get; set; }
 
@@ -178,11 +199,12 @@ public sealed class RasterCache
         if (!costs.TryGetValue(owner, out var c)) costs[owner] = c = new Costs { LastProbe = frame };
         c.LastSeen = frame;
         bool probe = frame - c.LastProbe >= ReprobeFrames;
+        // Images first: making one times the owner's own drawing, which stands for a direct draw, so a costly
+        // owner is never drawn directly on screen just to be measured.
         bool useImage = TurnedChoice is { } forced ? forced
-            : c.DirectSamples < Samples ? false
-            : c.ImageSamples < Samples ? true
+            : c.ImageSamples < Samples || c.DirectSamples < 1 ? true
             : probe ? !c.PreferImage : c.PreferImage;
-        if (probe && c.DirectSamples >= Samples && c.ImageSamples >= Samples) c.LastProbe = frame;
+        if (probe && c.DirectSamples >= 1 && c.ImageSamples >= Samples) c.LastProbe = frame;
         if (!useImage)
         {
             // The caller draws; the time is taken at the next call into the cache or at the end of the frame.
@@ -196,8 +218,8 @@ public sealed class RasterCache
         bool made = false;
         if (!entries.TryGetValue(key, out var e))
         {
-            e = Make(key, dest, content);
-            if (e == null) return false;
+            e = Make(key, dest, content, c);
+            if (e == null) { StartDirect(c); return false; }
             made = true;
         }
         e.LastUsed = frame;
@@ -228,7 +250,15 @@ public sealed class RasterCache
         samples++;
     }
 
-    Entry? Make(Key key, SKRect dest, Action<SKCanvas, SKRect> draw)
+    Entry? Make(Key key, SKRect dest, Action<SKCanvas, SKRect> draw, Costs? measured = null)
+    {
+        if (OverBudget) return null;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try { return MakeNow(key, dest, draw, measured); }
+        finally { makeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start; }
+    }
+
+    Entry? MakeNow(Key key, SKRect dest, Action<SKCanvas, SKRect> draw, Costs? measured)
     {
         float pad = MathF.Ceiling(Math.Max(key.Width, key.Height) * MarginFraction) + 2;
         int iw = key.Width + 2 * (int)pad, ih = key.Height + 2 * (int)pad;
@@ -244,7 +274,9 @@ public sealed class RasterCache
         c.Translate(pad, pad);
         c.Scale(key.Width / dest.Width, key.Height / dest.Height);
         c.Translate(-dest.Left, -dest.Top);
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         draw(c, dest);
+        if (measured != null) Note(ref measured.Direct, ref measured.DirectSamples, System.Diagnostics.Stopwatch.GetTimestamp() - t0);
         var full = surface.Snapshot();
         var used = PaintedBounds(surface, iw, ih);
         var image = full;
@@ -261,7 +293,9 @@ public sealed class RasterCache
         return e;
     }
 
-    // The smallest rectangle holding every pixel that is not fully transparent.
+    // The smallest rectangle holding every pixel that is not fully transparent; every new image is scanned, so
+    // it is optimised from the first call.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     static SKRectI PaintedBounds(SKSurface surface, int w, int h)
     {
         using var pm = surface.PeekPixels();

@@ -27,6 +27,7 @@ public sealed class StaticLayer : Component
     long lastLook;
     int lastFrame = -10;
     (float, float, float, float, bool) lastNeed;
+    (float, float) lastRest, lastScale;
 
     /// <summary>Images made since the layer was made (a figure for tests).</summary>
     public int Made { get; private set; }
@@ -54,18 +55,35 @@ public sealed class StaticLayer : Component
         bool upright = m.SkewX == 0 && m.SkewY == 0 && m.ScaleX > 0 && m.ScaleY > 0;
         var origin = m.MapPoint(bounds.Left, bounds.Top);
         float fx = upright ? origin.X - MathF.Floor(origin.X) : 0, fy = upright ? origin.Y - MathF.Floor(origin.Y) : 0;
-        bool fits = image != null && (upright
-            ? imageUpright && imageSx == sx && imageSy == sy && MathF.Abs(imageFx - fx) < 0.02f && MathF.Abs(imageFy - fy) < 0.02f
-            : !imageUpright && imageSx >= sx * 0.999f && imageSy >= sy * 0.999f && imageSx < sx * 1.5f && imageSy < sy * 1.5f);
-        if (!fits)
+        bool exact = image != null && upright && imageUpright && imageSx == sx && imageSy == sy
+            && MathF.Abs(imageFx - fx) < 0.02f && MathF.Abs(imageFy - fy) < 0.02f;
+        if (!exact)
         {
-            var need = upright ? (sx, sy, fx, fy, true) : (StepUp(Math.Max(sx, image != null && !imageUpright ? imageSx : 0)), StepUp(Math.Max(sy, image != null && !imageUpright ? imageSy : 0)), 0f, 0f, false);
-            // A placement or scale that changes every frame (a slide, a pop) is drawn directly until it settles.
-            bool settled = stable && need == lastNeed;
+            // Come to rest upright: an image of exactly this placement, copied at whole pixels.
+            var need = upright ? (sx, sy, fx, fy, true) : default;
+            bool settled = upright && stable && need == lastNeed;
             lastNeed = need;
-            if (!settled) return false;
-            if (!Make(ctx, world, drawSubtree, look, bounds, need.Item1, need.Item2, need.Item3, need.Item4, upright)) return false;
+            if (settled) exact = Make(ctx, world, drawSubtree, look, bounds, sx, sy, fx, fy, true);
         }
+        // Moved without turning or scaling (a slide): drawn directly until it settles, as sharp as it is at rest.
+        bool scaling = !upright || (sx, sy) != lastScale;
+        lastScale = (sx, sy);
+        if (!exact && !scaling) return false;
+        if (!exact && !FitsScaled(sx, sy))
+        {
+            // Turned, or scaled from frame to frame (a pop, a sway): one image with room above the scale the layer
+            // has at its own scale 1, drawn under the matrix, so the whole movement draws from it.
+            // A resting scale that changes too (a parent's tween) is drawn directly until it holds.
+            float rx = Rest(sx, Rect.LocalScale.X), ry = Rest(sy, Rect.LocalScale.Y);
+            bool restHeld = (rx, ry) == lastRest;
+            lastRest = (rx, ry);
+            if (!stable || !restHeld) return false;
+            float nx = StepUp(Math.Max(sx, rx) * Headroom), ny = StepUp(Math.Max(sy, ry) * Headroom);
+            if (image == null || imageUpright || MathF.Abs(imageSx - nx) > nx * 1e-3f || MathF.Abs(imageSy - ny) > ny * 1e-3f)
+                Make(ctx, world, drawSubtree, look, bounds, nx, ny, 0, 0, false);
+            if (!FitsScaled(sx, sy)) return false;
+        }
+        upright = exact;
         var canvas = ctx.Canvas;
         canvas.Save();
         if (upright)
@@ -84,6 +102,17 @@ public sealed class StaticLayer : Component
         canvas.Restore();
         return true;
     }
+
+    /// <summary>How far above its resting scale a moving layer's image is made: an ease that overshoots (a pop)
+    /// and a gentle pulse stay within it.</summary>
+    const float Headroom = 1.1f;
+
+    // A turned or scaled image serves scales from a third below its own up to its own.
+    bool FitsScaled(float sx, float sy) => image != null && !imageUpright && imageSx >= sx * 0.999f && imageSy >= sy * 0.999f
+        && imageSx < sx * 1.5f && imageSy < sy * 1.5f;
+
+    // The device scale the layer has at its own scale 1.
+    static float Rest(float s, float own) => MathF.Abs(own) > 1e-3f ? s / MathF.Abs(own) : s;
 
     static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
     static float StepUp(float s) => s <= 0 ? s : MathF.Exp(MathF.Ceiling(MathF.Log(s) / MathF.Log(1.03f) - 1e-4f) * MathF.Log(1.03f));

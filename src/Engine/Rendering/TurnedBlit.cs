@@ -25,6 +25,8 @@ static unsafe class TurnedBlit
 
     /// <summary>Draws <paramref name="src"/> with <paramref name="toDevice"/> (image pixels to device pixels) inside
     /// <paramref name="clip"/>; false (nothing drawn) when the matrix cannot be inverted or has perspective.</summary>
+    // Optimised from the first call: unoptimised vector code is many times slower, and the first frames count too.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static bool Draw(SKPixmap dst, SKRectI clip, SKPixmap src, SKMatrix toDevice, byte alpha)
     {
         if (toDevice.Persp0 != 0 || toDevice.Persp1 != 0 || !toDevice.TryInvert(out var inv)) return false;
@@ -74,6 +76,7 @@ static unsafe class TurnedBlit
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Row8(uint* row, ref int x, int xe, ref int uf, ref int vf, int du, int dv, uint* sp, int sRow, int w, int h, int a256)
     {
         int start = x;

@@ -10,7 +10,11 @@ public enum PartShapeKind { Ellipse, Rect, Path, Image }
 /// <summary>What a part draws, in its bone's space (y up): a shape with fill and outline, or an image.
 /// X and Y are the centre of ellipses, rectangles and images; paths use their own coordinates, offset by X and Y.</summary>
 public sealed record PartShape(PartShapeKind Kind, float X, float Y, float Width, float Height, float Rotation,
-    float Radius, string? PathData, Color? Fill, Color? Stroke, float StrokeWidth, string? Sprite);
+    float Radius, string? PathData, Color? Fill, Color? Stroke, float StrokeWidth, string? Sprite)
+{
+    /// <summary><see cref="PathData"/> already read, when the shape came from a file (null when it could not be read).</summary>
+    public SkiaSharp.SKPath? Path { get; init; }
+}
 
 /// <summary>A part attached to a bone; its place in <see cref="SkeletonData.Parts"/> is its setup drawing order.</summary>
 public sealed record PartData(string Name, string Bone, Color Color, bool Visible, IReadOnlyList<PartShape> Shapes);
@@ -73,22 +77,57 @@ public sealed class SkeletonData
     public int PartIndex(string name) => Parts.FindIndex(p => p.Name == name);
 
     static readonly Dictionary<string, SkeletonData?> cache = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Task<SkeletonData>> pending = new(StringComparer.Ordinal);
 
     /// <summary>A character by resource path (without extension), read once; null (and logged) when missing or broken.</summary>
     public static SkeletonData? Load(string path)
     {
         if (cache.TryGetValue(path, out var d)) return d;
+        if (pending.Remove(path, out var task))
+        {
+            try { d = task.GetAwaiter().GetResult(); }
+            catch (Exception e) when (IsBadData(e)) { Log.Error($"Skeleton data '{path}': {e.Message}"); }
+            cache[path] = d;
+            return d;
+        }
         var text = Resources.LoadText(path);
         if (text == null) Log.Error($"No skeleton data at '{path}'");
         else
         {
             try { d = FromJson(text, path); }
-            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException)
-            { Log.Error($"Skeleton data '{path}': {e.Message}"); }
+            catch (Exception e) when (IsBadData(e)) { Log.Error($"Skeleton data '{path}': {e.Message}"); }
         }
         cache[path] = d;
         return d;
     }
+
+    /// <summary>Starts reading characters on a worker thread (a big character takes tens of milliseconds), so the
+    /// frame that first shows one does not wait for it; <see cref="Load"/> then takes the result.</summary>
+    public static void Preload(params string[] paths)
+    {
+        foreach (var path in paths)
+        {
+            if (cache.ContainsKey(path) || pending.ContainsKey(path)) continue;
+            // The file is read here: the resource tables are not for other threads.
+            if (Resources.LoadText(path) is not { } text) continue;
+            pending[path] = Task.Run(() => Warm(FromJson(text, path)));
+        }
+    }
+
+    // Poses and draws a throwaway copy, so the code that poses and draws characters is compiled before the first one shows.
+    static SkeletonData Warm(SkeletonData data)
+    {
+        var name = data.Animations.ContainsKey("Idle") ? "Idle" : data.Animations.Keys.FirstOrDefault();
+        if (name == null) return data;
+        var skeleton = new Skeleton(data);
+        var state = new SkeletonState(data, data.Name);
+        state.SetAnimation(0, name, true);
+        for (int i = 0; i < 3; i++) { state.Update(1 / 60f); state.Apply(skeleton); }
+        SkeletonGraphic.WarmDrawing(data);
+        return data;
+    }
+
+    static bool IsBadData(Exception e) => e is JsonException or FormatException or InvalidOperationException or KeyNotFoundException;
 
     public static SkeletonData FromJson(string json, string? name = null)
     {
@@ -118,8 +157,10 @@ public sealed class SkeletonData
     static PartShape ReadShape(JsonElement s)
     {
         var kind = Enum.Parse<PartShapeKind>(Str(s, "type") ?? "rect", true);
+        var d = Str(s, "d");
         return new PartShape(kind, Num(s, "x"), Num(s, "y"), Num(s, "width"), Num(s, "height"), Num(s, "rotation"), Num(s, "radius"),
-            Str(s, "d"), Col(s, "fill"), Col(s, "stroke"), Num(s, "strokeWidth", 0), Str(s, "sprite"));
+            d, Col(s, "fill"), Col(s, "stroke"), Num(s, "strokeWidth", 0), Str(s, "sprite"))
+        { Path = kind == PartShapeKind.Path && !string.IsNullOrEmpty(d) ? SkiaSharp.SKPath.ParseSvgPathData(d) : null };
     }
 
     static SkeletonAnimation ReadAnimation(string name, JsonElement a)

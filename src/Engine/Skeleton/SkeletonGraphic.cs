@@ -121,13 +121,15 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
 
     // ---- drawing ----
 
-    protected internal override void Draw(DrawContext ctx, SKRect rect)
+    protected internal override void Draw(DrawContext ctx, SKRect rect) => DrawSkeleton(ctx, DrawColor);
+
+    void DrawSkeleton(DrawContext ctx, Color color)
     {
         if (skeleton == null) return;
         var c = ctx.Canvas;
         c.Save();
         c.Scale(1, -1); // skeleton space is y up
-        var tint = DrawColor * skeleton.Color;
+        var tint = color * skeleton.Color;
         foreach (var part in skeleton.DrawOrder)
         {
             if (!part.Visible) continue;
@@ -143,6 +145,31 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
             c.Restore();
         }
         c.Restore();
+    }
+
+    /// <summary>Draws a throwaway copy of a character off screen, turned and small, twice: the code its first frame
+    /// on screen runs (parts made into images, drawn from them and directly) is then compiled already. For the
+    /// worker that reads the character; it uses that thread's own raster cache and empties it.</summary>
+    internal static void WarmDrawing(SkeletonData data)
+    {
+        // Picture shapes load from the resource tables, which are not for other threads.
+        foreach (var part in data.Parts)
+            foreach (var shape in part.Shapes)
+                if (shape.Kind == PartShapeKind.Image) return;
+        var g = new SkeletonGraphic { Data = data };
+        if (g.Skeleton == null) return;
+        using var surface = SKSurface.Create(new SKImageInfo(64, 64, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        if (surface == null) return;
+        using var pixels = surface.PeekPixels();
+        var ctx = new DrawContext(surface.Canvas, 64) { Pixels = pixels };
+        var cache = RasterCache.Current;
+        for (int i = 0; i < 2; i++)
+        {
+            cache.BeginFrame();
+            surface.Canvas.SetMatrix(SKMatrix.CreateTranslation(32, 32).PreConcat(SKMatrix.CreateRotationDegrees(3)).PreConcat(SKMatrix.CreateScale(0.1f, 0.1f)));
+            g.DrawSkeleton(ctx, Color.White);
+        }
+        cache.Clear();
     }
 
     static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
@@ -239,6 +266,7 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
 
     SKPath? PathFor(PartShape s)
     {
+        if (s.Path != null) return s.Path;
         if (paths.TryGetValue(s, out var p)) return p;
         p = string.IsNullOrEmpty(s.PathData) ? null : SKPath.ParseSvgPathData(s.PathData);
         if (p == null && !string.IsNullOrEmpty(s.PathData)) Log.Warning($"Skeleton part path could not be read: '{s.PathData}'");

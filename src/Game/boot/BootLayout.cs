@@ -24,6 +24,8 @@ public static class BootLayout
 
     public static void Build(Scene scene)
     {
+        // The cast is read on a worker while the boot's first frames run: the intro shows them 0.4 s in.
+        SkeletonData.Preload(LionPath, PembaPath, WenziPath, MirkaPath);
         new SceneObject("LocaleManager").AddComponent<LocaleManager>();
 
         var canvasObj = new SceneObject("LoadingCanvas");

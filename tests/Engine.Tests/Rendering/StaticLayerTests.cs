@@ -70,6 +70,23 @@ public sealed class StaticLayerTests : IDisposable
         Assert.InRange(RasterCacheTests.MeanDifference(direct, layered), 0, tolerance);
     }
 
+    [Fact]
+    public void A_layer_that_pops_and_sways_draws_every_frame_from_one_image()
+    {
+        // A pop that overshoots, then a sway with a pulse, as the boot's logo moves.
+        float[] scales = { 0.8f, 0.95f, 1.08f, 1.1f, 1.04f, 1f, 0.98f, 1.02f, 1.025f, 0.99f };
+        for (int i = 0; i < scales.Length; i++)
+        {
+            root.Rect.LocalScale = new Vector3(scales[i], scales[i], 1);
+            root.Rect.LocalRotation = i < 5 ? 0 : 1.5f * MathF.Sin(i);
+            Frame().Dispose();
+        }
+        using var layered = Frame();
+        Assert.Equal(1, layer.Made);
+        using var direct = Direct();
+        Assert.InRange(RasterCacheTests.MeanDifference(direct, layered), 0, 1.5);
+    }
+
     public static TheoryData<string> Changes => new() { "rect", "colour", "sprite", "text", "active", "fill", "turn child" };
 
     [Theory]

@@ -195,4 +195,35 @@ public class SkeletonTests
         Assert.NotEqual(Renderer.Background, body);
         Assert.True(ps.ParticleCount > 20);
     }
+    [Fact]
+    public void A_character_read_ahead_on_a_worker_loads_as_read_at_once()
+    {
+        Resources.RegisterText("Tests/Characters/read_ahead", Json);
+        SkeletonData.Preload("Tests/Characters/read_ahead");
+        var early = SkeletonData.Load("Tests/Characters/read_ahead");
+        var plain = SkeletonData.FromJson(Json);
+        Assert.NotNull(early);
+        Assert.Same(early, SkeletonData.Load("Tests/Characters/read_ahead"));
+        Assert.Equal(plain.Bones.Select(b => b.Name), early.Bones.Select(b => b.Name));
+        Assert.Equal(plain.Parts.Select(p => p.Name), early.Parts.Select(p => p.Name));
+        Assert.Equal(plain.Animations.Keys.Order(), early.Animations.Keys.Order());
+        // Outlines are read with the file, not on the frame that first draws them.
+        Assert.All(early.Parts.SelectMany(p => p.Shapes).Where(sh => sh.Kind == PartShapeKind.Path), sh => Assert.NotNull(sh.Path));
+    }
+
+    [Fact]
+    public void A_broken_character_read_ahead_loads_as_null_and_says_why()
+    {
+        var errors = new List<string>();
+        Action<Log.Level, string> sink = (level, m) => { if (level == Log.Level.Error) lock (errors) errors.Add(m); };
+        Log.AddSink(sink);
+        try
+        {
+            Resources.RegisterText("Tests/Characters/broken_ahead", "{ \"bones\": [ { \"name\": \"a\", \"parent\": \"missing\" } ] }");
+            SkeletonData.Preload("Tests/Characters/broken_ahead");
+            Assert.Null(SkeletonData.Load("Tests/Characters/broken_ahead"));
+        }
+        finally { Log.RemoveSink(sink); }
+        Assert.Contains(errors, m => m.Contains("broken_ahead") && m.Contains("missing"));
+    }
 }
