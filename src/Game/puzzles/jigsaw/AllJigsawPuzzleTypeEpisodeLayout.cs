@@ -104,6 +104,9 @@ public static class AllJigsawPuzzleTypeEpisodeLayout
         var panel = DownloadPanel(root, out var button, out var lion);
         var close = UiKit.IconButton(root, "back", ButtonRole.Close, 100, "btnClose");
         close.Rect.Anchor(0, 1).At(70, -100);
+        // Right to left the screen's parts change sides (the back button to the top right, the strip beside it),
+        // each still drawn as it is, and the grids fill from the right.
+        root.MirrorOrder();
 
         var s = root.AddComponent<AllJigsawPuzzleTypeEpisode>();
         s.TopPanel = top; s.BottomPanel = bottom;
@@ -235,6 +238,7 @@ public static class AllJigsawPuzzleTypeEpisodeLayout
         g.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount; g.ConstraintCount = 5;
         g.ChildAlignment = TextAnchor.UpperCenter; g.Padding = new Insets(0, 0, 12, 12);
         c.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.Fit.PreferredSize;
+        c.AddComponent<GridFromReadingSide>();
         return c;
     }
 

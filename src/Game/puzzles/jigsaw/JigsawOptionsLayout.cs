@@ -53,6 +53,9 @@ public static class JigsawOptionsLayout
         var preview = new SceneObject("PreviewPanel", content);
         preview.Rect.Anchor(0, 0.5f).Sized(380, 380).At(230, -30);
         preview.AddComponent<Image>().Sprite = Resources.LoadSprite(UiKit.Root + "Panel");
+        // Right to left the preview and the switches change sides, the switches' columns swap, the pieces
+        // read from the right with the arrow pointing left, and close moves to the top left.
+        preview.MirrorSide();
         var board = new SceneObject("BoardImage", preview);
         board.Rect.Sized(JigsawBoardLayout.Size, JigsawBoardLayout.Size).Scaled(0.62f);
 
@@ -60,6 +63,8 @@ public static class JigsawOptionsLayout
         var grid = new SceneObject("Switches", content);
         // Far enough from the right edge that the second column's switches stay on the card.
         grid.Rect.Anchor(1, 0.5f).Sized(520, 420).At(-330, -30);
+        grid.MirrorSide();
+        grid.MirrorOrder();
         var cells = new List<(string id, string icon, Action<SceneObject> click, string marks)>
         {
             ("HideImages", "picture", screen.OnImageHideToggleClick, "onoff"),
@@ -88,9 +93,14 @@ public static class JigsawOptionsLayout
         // Low and slim enough to clear the names under the bottom row of switches.
         panel.Rect.Anchor(0.5f, 0).Sized(760, 114).At(40, 34);
         panel.AddComponent<Image>().Sprite = Resources.LoadSprite(UiKit.Root + "Panel");
+        panel.MirrorOrder();
         var arrow = new SceneObject("arrow", panel);
         arrow.Rect.Anchor(0, 0.5f).Sized(60, 60).At(44, 0);
-        Img(arrow, UiKit.IconSprite("next"));
+        // The arrow's picture turns on its own, whatever the row does with the arrow itself.
+        var point = new SceneObject("Point", arrow);
+        point.Rect.Stretch();
+        Img(point, UiKit.IconSprite("next"));
+        point.MirrorFlip();
         for (int i = 0; i < JigsawOptions.Grids.Length; i++)
         {
             var (button, _) = JigsawOptions.Grids[i];
@@ -105,6 +115,7 @@ public static class JigsawOptionsLayout
 
         var close = UiKit.IconButton(content, "close", name: "Close");
         close.Rect.Anchor(1, 1).At(-34, -40);
+        close.MirrorSide();
         close.GetComponent<Button>()!.OnClick.AddListener(() => screen.onCloseButtonClick(close));
 
         screen.HideImages = made["HideImages"]; screen.HideLines = made["HideLines"]; screen.PiecesCount = made["PiecesCount"];
@@ -121,6 +132,7 @@ public static class JigsawOptionsLayout
             var change = UiKit.IconButton(preview, "settings", ButtonRole.Main, 88, "btnChangePieces");
             change.Find("Icon")!.GetComponent<Image>()!.Sprite = Resources.LoadSprite(PuzzleGameplayLayout.PiecesIcon);
             change.Rect.Anchor(1, 1).At(-8, -8);
+            change.MirrorSide();
             change.GetComponent<Selectable>()!.Interactable = false;
             st.btnChangePieces = change;
         }
@@ -155,6 +167,8 @@ public static class JigsawOptionsLayout
     {
         var o = UiKit.IconButton(parent, "settings", ButtonRole.Main, 96, id);
         o.Find("Icon")!.GetComponent<Image>()!.Sprite = Resources.LoadSprite("Jigsaw/Icon/" + icon);
+        // Right to left the switch's mark sits before its button, as the line reads.
+        o.MirrorOrder();
         o.GetComponent<Button>()!.OnClick.AddListener(() => click(o));
         var label = new SceneObject("Label", o);
         label.Rect.Sized(230, 34).At(70, -62);

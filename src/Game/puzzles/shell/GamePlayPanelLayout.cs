@@ -118,6 +118,8 @@ public static class GamePlayPanelLayout
     {
         var next = UiKit.CandyButton(panel, ButtonRole.Go, "next", null, 170, 110, "NextButton");
         next.Rect.Anchor(1, 0).SetPivot(0.5f, 0.5f).At(-120, -110);
+        // Right to left its arrow points the way the language reads; the button keeps its corner by the game.
+        next.FindChild("Icon")?.MirrorFlip();
         Overlay(next, 0);
         next.GetComponent<Button>()!.OnClick.AddListener(() => GamePlayCloseHandling.Live?.OnNext());
         var pulse = new AnimationClip { Name = "Pulse", Length = 1.2f, Loop = true }

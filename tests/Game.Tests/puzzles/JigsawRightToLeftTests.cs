@@ -1,0 +1,106 @@
+using Engine;
+using Game;
+using SkiaSharp;
+
+namespace Game.Tests.Puzzles;
+
+/// <summary>In right-to-left languages the options card and the picture picker change sides; every picture and
+/// word stays the right way round.</summary>
+public sealed class JigsawRightToLeftTests : IDisposable
+{
+    readonly JigsawFixture j = new();
+    public void Dispose() => j.Dispose();
+
+    static float CentreX(SceneObject o)
+    {
+        var c = o.Rect.WorldCorners();
+        return (c[0].X + c[2].X) / 2;
+    }
+
+    static bool Upright(SceneObject o)
+    {
+        float s = 1;
+        for (var p = o; p != null; p = p.Parent) s *= p.Rect.LocalScale.X;
+        return s > 0;
+    }
+
+    void Language(string code)
+    {
+        LocaleManager.Instance!.ChangeLocale(code);
+        j.Step(2);
+    }
+
+    // With JIGSAW_SHOTS set, the screen as it is drawn, to look at.
+    void Shot(string name)
+    {
+        if (Environment.GetEnvironmentVariable("JIGSAW_SHOTS") is { } dir)
+            File.WriteAllBytes(Path.Combine(dir, name + ".png"), Renderer.RenderPng(j.World, Screen.Width, Screen.Height));
+    }
+
+    [Theory]
+    [InlineData("EN", false)]
+    [InlineData("AR", true)]
+    [InlineData("IW", true)]
+    public void The_options_card_puts_its_preview_and_first_switches_on_the_side_the_language_reads_from(string code, bool rtl)
+    {
+        Language(code);
+        j.Open();
+        var o = StackManager.Instance.SpawnUIScreen(JigsawDifficultyScreen.ScreenName, false, true)!;
+        j.StepSeconds(0.6);
+        Shot("options-" + code);
+        var content = o.Find("WindowContent")!;
+        float mid = CentreX(content);
+        Assert.Equal(rtl, CentreX(content.FindChild("PreviewPanel")!) > mid);
+        Assert.Equal(rtl, CentreX(content.FindChild("Close")!) < mid);
+        var sw = content.FindChild("Switches")!;
+        Assert.Equal(rtl, CentreX(sw.FindChild("HideImages")!) > CentreX(sw.FindChild("HideLines")!));
+        var pieces = content.FindChild("PiecesSelectionPanel")!;
+        Assert.Equal(rtl, CentreX(pieces.FindChild("4")!) > CentreX(pieces.FindChild("36")!));
+        // The arrow points at the row from the side it starts on; pictures, numbers and words read as drawn.
+        Assert.Equal(!rtl, Upright(pieces.Find("arrow/Point")!));
+        foreach (var g in o.GetComponentsInChildren<Label>()) Assert.True(Upright(g.Object), g.Object.Name);
+        Assert.True(Upright(content.Find("PreviewPanel/BoardImage")!));
+        // Every switch still lies on the card.
+        var card = content.Rect.WorldBounds;
+        foreach (var i in sw.GetComponentsInChildren<Image>())
+            Assert.True(i.Object.Rect.WorldBounds.X >= card.X && i.Object.Rect.WorldBounds.Right <= card.Right, i.Object.Name);
+    }
+
+    [Theory]
+    [InlineData("EN", false)]
+    [InlineData("FA", true)]
+    [InlineData("UR", true)]
+    public void The_picker_puts_back_at_the_top_right_and_fills_its_grid_from_the_right(string code, bool rtl)
+    {
+        Language(code);
+        var p = JigsawScript.OpenPicker(ConstantData.SCREENTOOPEN.JigsawImageBundle)!.GetComponent<AllJigsawPuzzleTypeEpisode>()!;
+        j.StepSeconds(1.5);
+        Shot("picker-" + code);
+        float mid = Screen.Width / 2f;
+        Assert.Equal(rtl, CentreX(p.btnClose!.Object) > mid);
+        var tiles = p.gridCurrentCategory!.Content!.Object.Children;
+        Assert.True(tiles.Count >= 2);
+        Assert.Equal(rtl, CentreX(tiles[0]) > CentreX(tiles[1]));
+        Assert.All(tiles, t => Assert.True(Upright(t)));
+        Assert.All(p.StripContent!.Children, t => Assert.True(Upright(t)));
+        // The back button does not cover the strip of categories.
+        var back = p.btnClose.Object.Rect.WorldBounds;
+        var strip = p.TopPanel!.Rect.WorldBounds;
+        Assert.True(back.Right <= strip.X + 1 || back.X >= strip.Right - 1, $"back {back.X}..{back.Right}, strip {strip.X}..{strip.Right}");
+    }
+
+    [Theory]
+    [InlineData("EN", false)]
+    [InlineData("AR", true)]
+    public void Next_points_the_way_the_language_reads(string code, bool rtl)
+    {
+        Language(code);
+        j.Open();
+        var next = GamePlayCloseHandling.Instance.NextButton!;
+        next.SetActive(true);
+        j.Step(2);
+        Shot("play-" + code);
+        Assert.Equal(!rtl, Upright(next.FindChild("Icon")!));
+        Assert.True(CentreX(next) > Screen.Width / 2f);
+    }
+}
