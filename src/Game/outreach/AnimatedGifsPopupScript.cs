@@ -23,7 +23,7 @@ public sealed class AnimatedGifsPopupScript : Component
             url = button.Name == FirstSiteButton ? URLManager.GetGiphyURL() : URLManager.GetTenorURL();
             CallLater(nameof(Openurl), 0.4f);
         }
-        else StackManager.Instance.SpawnUIScreen("CommonPopup", false, true);
+        else ScreenOver.Spawn("CommonPopup");
     }
 
     public void Openurl()

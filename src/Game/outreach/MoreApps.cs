@@ -92,11 +92,11 @@ public sealed class MoreApps : Component
 
     /// <summary>A children's app: the kids' carousel at its slide.</summary>
     public void OnKidsAppClick(string app) => AppButton(() =>
-        StackManager.Instance.SpawnUIScreen(MoreAppsCarousel.KidsLayout, false, true)?.GetComponent<MoreAppsInstall>()?.ScreenToVisible(app), true);
+        ScreenOver.Spawn(MoreAppsCarousel.KidsLayout)?.GetComponent<MoreAppsInstall>()?.ScreenToVisible(app), true);
 
     /// <summary>The parents' carousel button: it opens at the second game.</summary>
     public void OnParentCarouselClick() => AppButton(() =>
-        StackManager.Instance.SpawnUIScreen(MoreAppsCarousel.ParentLayout, false, true)?.GetComponent<MoreAppsParentInstall>()?.ScreenToVisible(ParentGames[1]), true);
+        ScreenOver.Spawn(MoreAppsCarousel.ParentLayout)?.GetComponent<MoreAppsParentInstall>()?.ScreenToVisible(ParentGames[1]), true);
 
     /// <summary>A parents' game that opens its store page directly, when online.</summary>
     public void OnDirectGameClick(int index) => AppButton(() =>
@@ -110,7 +110,7 @@ public sealed class MoreApps : Component
         if (!InputController.canInput) return;
         InputController.Instance.DisableInputForDelay(0.5f);
         AudioManager.Instance.PlayButtonClickSound();
-        StackManager.Instance.SpawnUIScreen("WhyItsFree", false, true);
+        ScreenOver.Spawn("WhyItsFree");
         WhyItsFreeAnimator?.SetTrigger("Press");
     }
 
@@ -119,6 +119,17 @@ public sealed class MoreApps : Component
         if (!InputController.canInput) return;
         StackManager.Instance.OnBackButtonPressed(false);
         AudioManager.Instance.PlayButtonClickSound();
+    }
+
+    protected override void OnDisabled() => ResetWhyItsFree(Object);
+
+    /// <summary>When a more-apps screen hides, the why-it's-free backgrounds of this screen and of the settings tab
+    /// go back to their resting look.</summary>
+    internal static void ResetWhyItsFree(SceneObject screen)
+    {
+        if (screen.Parent is not { } parent) return;
+        foreach (var path in new[] { LayoutName + "/Background/WhyItsParent/why-its-free-bg", "SettingScreen/Setting_Content/BackGround/WoodenBackGround/PageBackGround/WhyItsParent/why-its-free-bg" })
+            if (parent.Find(path) is { ActiveInHierarchy: true } bg && bg.GetComponent<Animator>() is { } a) a.SetTrigger("Normal");
     }
 }
 
@@ -134,6 +145,8 @@ public abstract class MoreAppsCarousel : Component
     public readonly Dictionary<string, string> links = new();
 
     protected abstract IReadOnlyList<string> Slides { get; }
+
+    protected override void OnDisabled() => MoreApps.ResetWhyItsFree(Object);
 
     protected override void OnStart()
     {

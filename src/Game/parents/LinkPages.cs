@@ -8,13 +8,13 @@ public static class LinkVideos
 {
     public static readonly string[] BrandButtons =
     {
-        "btn_learncolour", "btn_babylearning", "btn_learnabc", "btn_learnnumber", "btn_learnabcletter", "btn_abcsong",
-        "btn_dianosours", "btn_oppositewords", "btn_abcalphabet",
+        "btn_colourfun", "btn_babysteps", "btn_abcfun", "btn_numberfun", "btn_lettersounds", "btn_abcsong",
+        "btn_dinofriends", "btn_opposites", "btn_abcparade",
     };
 
     public static readonly string[] VideoKeys =
     {
-        "TWINKLETWINKLE", "BINGOSONG", "WHEELSONBUS", "BUSYSPIDER", "ABCLETTERS", "LEARNALPHABET", "ABCNUMBERSCOLORS", "LEARNNUMBERS",
+        "STARLULLABY", "FARMDOGSONG", "BUSRIDESONG", "SPIDERCLIMB", "LETTERSHOW", "ALPHABETWALK", "COUNTANDCOLOUR", "NUMBERJUMP",
     };
 
     /// <summary>Opens the video page of a name of the table; false when the name is not in it or no address is set.</summary>

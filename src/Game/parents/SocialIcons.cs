@@ -18,7 +18,7 @@ public static class SocialIcons
         "FacebookMessenger" => ("chat", ButtonRole.Neutral),
         "WhatsApp" => ("phone", ButtonRole.Go),
         "Email" => ("letter", ButtonRole.Main),
-        "Gifs" => ("star", ButtonRole.Main),
+        "Gifs" => ("film", ButtonRole.Main),
         _ => ("share", ButtonRole.Parents),
     };
 
@@ -89,6 +89,14 @@ public static class SocialIcons
                 tail.MoveTo(28, 66); tail.LineTo(20, 88); tail.LineTo(48, 70); tail.Close();
                 var bubble = KitPaint.Union(Box(12, 16, 88, 72, 22), KitPaint.Union(KitPaint.Thick(tail, 6), tail));
                 return Cut(bubble, KitPaint.Union(Circle(32, 44, 6), Circle(50, 44, 6), Circle(68, 44, 6)));
+            }
+            case "film":
+            {
+                var strip = Box(10, 20, 90, 80, 12);
+                foreach (var x in new[] { 22f, 38f, 54f, 70f })
+                    foreach (var y in new[] { 27f, 67f })
+                        strip = Cut(strip, Box(x - 4, y - 3, x + 8, y + 5, 2));
+                return Cut(strip, Circle(50, 50, 9));
             }
             case "phone":
                 return Cut(Cut(Box(28, 10, 72, 90, 12), Box(34, 20, 66, 72, 4)), Circle(50, 81, 4));

@@ -50,6 +50,22 @@ public sealed class MoreAppsTests : IDisposable
         Assert.Equal(2, Pref("MoreAppsOpenCount"));
     }
 
+    [Fact]
+    public void Opened_from_the_settings_its_carousel_and_why_free_screen_come_above_it()
+    {
+        f.Stack.SpawnUIScreen(Setting_Panel_New.ScreenName, false, true);
+        f.Step(2);
+        var more = ScreenOver.Spawn(MoreApps.LayoutName)!.GetComponent<MoreApps>()!;
+        f.Step(2);
+        InputController.Instance.EnableInput();
+        more.OnKidsAppClick("ZuzoColors");
+        f.StepSeconds(1);
+        var carousel = f.Stack.PeekScreen()!;
+        Assert.Equal(MoreAppsCarousel.KidsLayout, carousel.Name);
+        var arrow = carousel.FindDeep("BtnNext")!;
+        Assert.True(Renderer.Raycast(f.World, arrow.Rect.Position)[0].Object.IsDescendantOf(carousel));
+    }
+
     T Carousel<T>(Action<MoreApps> press) where T : MoreAppsCarousel
     {
         var m = OpenScreen();
@@ -110,9 +126,12 @@ public sealed class AnimatedGifsPopupTests : IDisposable
         f.Dispose();
     }
 
+    // As the Home tab of the settings opens it: above the hub, on the covering canvas.
     AnimatedGifsPopupScript Open()
     {
-        var p = f.Stack.SpawnUIScreen(AnimatedGifsPopupScript.LayoutName, false, true)!.GetComponent<AnimatedGifsPopupScript>()!;
+        f.Stack.SpawnUIScreen(Setting_Panel_New.ScreenName, false, true);
+        f.Step(2);
+        var p = ScreenOver.Spawn(AnimatedGifsPopupScript.LayoutName)!.GetComponent<AnimatedGifsPopupScript>()!;
         f.Step(2);
         InputController.Instance.EnableInput();
         return p;
@@ -123,9 +142,11 @@ public sealed class AnimatedGifsPopupTests : IDisposable
     {
         NetworkSettings.Reachable = false;
         var p = Open();
-        p.OnAnimatedGifsButtonClicked(p.Object.FindDeep(AnimatedGifsPopupScript.FirstSiteButton)!);
+        var site = p.Object.FindDeep(AnimatedGifsPopupScript.FirstSiteButton)!;
+        p.OnAnimatedGifsButtonClicked(site);
         f.StepSeconds(1);
         Assert.Equal("CommonPopup", f.Stack.GetPeekScreenName());
+        Assert.True(Renderer.Raycast(f.World, site.Rect.Position)[0].Object.IsDescendantOf(f.Stack.PeekScreen()!));
         Assert.Empty(urls.Opened);
     }
 

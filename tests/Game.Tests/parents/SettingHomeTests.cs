@@ -167,13 +167,13 @@ public class LinkPagesTests : IDisposable
     [Fact]
     public void The_video_page_opens_a_key_of_its_table_and_its_close_works_while_input_is_locked()
     {
-        BuildSettings.Override("Video_BINGOSONG", "https://example.org/bingo");
+        BuildSettings.Override("Video_FARMDOGSONG", "https://example.org/bingo");
         var page = new SceneObject("Videos").AddComponent<Setting_YoutubeScreen>();
-        page.OnVideosButtonClick("BINGOSONG");
+        page.OnVideosButtonClick("FARMDOGSONG");
         data.Frames(25);
         Assert.Equal(new[] { "https://example.org/bingo" }, urls.Opened);
         InputController.Instance.EnableInput();
-        page.OnVideosButtonClick("bingosong");
+        page.OnVideosButtonClick("farmdogsong");
         data.Frames(25);
         Assert.Single(urls.Opened);
     }
@@ -236,6 +236,35 @@ public class HomeSpeechTests : IDisposable
         NetworkSettings.Reachable = true;
         Tap(home, 0);
         Assert.True(home.isDownloadingBundle);
+    }
+
+    [Fact]
+    public void The_pack_arriving_while_input_is_locked_only_clears_the_indicator_and_the_next_tap_plays()
+    {
+        var home = OpenHome();
+        Tap(home, 2);
+        Assert.True(home.isDownloadingBundle);
+        var indicator = home.DownloadProgress!;
+        Assert.True(indicator.ActiveSelf);
+        InputController.Instance.DisableInputForDelay(1000);
+        for (int i = 0; i < 200 && home.isDownloadingBundle; i++) { data.Frames(1); Thread.Sleep(5); }
+        Assert.False(home.isDownloadingBundle);
+        Assert.False(indicator.ActiveSelf);
+        Assert.Equal(-1, home.CurrentPlayClip);
+        Tap(home, 2);
+        Assert.Equal(2, home.CurrentPlayClip);
+    }
+
+    [Fact]
+    public void A_failed_download_shows_the_error_popup_once_however_often_it_is_told()
+    {
+        var home = OpenHome();
+        var failed = new AssetInfo { Name = AssetBundleManager.assetNameSpeech, Status = MyAssetBundleStatus.Error };
+        home.OnDownloadedAssetBundle(failed);
+        data.Frames(2);
+        home.OnDownloadedAssetBundle(failed);
+        data.Frames(2);
+        Assert.Equal(1, StackManager.Instance.GameWindowStack.Count(s => s.Name.StartsWith("NoInternetConnectionErrorPopup", StringComparison.Ordinal)));
     }
 
     [Fact]

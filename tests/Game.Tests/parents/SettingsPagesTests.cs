@@ -111,6 +111,23 @@ public class SettingsPagesTests : IDisposable
         Assert.NotNull(tab.Object.Find("Scroll/Content/WhyItsFree/btn"));
     }
 
+    [Fact]
+    public void The_language_row_shows_one_title_in_the_device_language_and_a_second_in_another()
+    {
+        var tab = OpenSettingsTab();
+        var english = LocaleManager.Instance!.currentLocale!;
+        Assert.False(tab.textSelectLangTitleOther!.Object.ActiveSelf);
+        Assert.Equal(english.languageTitle, tab.textCurrentLang!.Text);
+        var device = LocaleManager.Instance.GetTextFromIDByLocaleCode("title_selectLanguage", "EN");
+        LocaleManager.Instance.ChangeLocale("FR");
+        data.Frames(2);
+        var french = LocaleManager.Instance.currentLocale!;
+        Assert.True(tab.textSelectLangTitleOther.Object.ActiveSelf);
+        Assert.Equal(" (" + device + ")", tab.textSelectLangTitleOther.Text);
+        Assert.Equal(french.languageTitle + "(" + french.languageName + ")", tab.textCurrentLang.Text);
+        Assert.Equal(LocalizationExtention.GetTextFromID("title_selectLanguage"), tab.textSelectLangTitle!.Text);
+    }
+
     [Theory]
     [InlineData(1.2f, 548f)]
     [InlineData(1.25f, 520f)]
