@@ -38,11 +38,14 @@ public partial class DownloadingLanguage
         popup.downloadingContent = text;
 
         var bar = UiKit.ProgressBar(frame, 440, 52, 0, "ProgressBar");
-        bar.Rect.Anchor(0.5f, 0).At(-60, 86);
+        // Right to left the bar fills from the right, its percentage on its left, the close button top left.
+        bar.Rect.Anchor(0, 0).At(380 - 60, 86);
+        bar.MirrorSide(byScale: true);
         popup.progressBar = bar.GetComponent<KitProgressBar>();
 
         var percent = new SceneObject("Percentage", frame);
-        percent.Rect.Anchor(0.5f, 0).Sized(150, 60).At(240, 86);
+        percent.Rect.Anchor(0, 0).Sized(150, 60).At(380 + 240, 86);
+        percent.MirrorSide();
         var p = percent.AddComponent<Label>();
         p.FontSize = 40;
         p.Bold = true;
@@ -53,6 +56,7 @@ public partial class DownloadingLanguage
         popup.downloadingProgress = p;
 
         var close = frame.FindChild("Close")!;
+        close.MirrorSide();
         popup.closeButton = close;
         close.GetComponent<Button>()!.OnClick.AddListener(() => popup.OnCloseButtonPressed(close));
         close.SetActive(false);

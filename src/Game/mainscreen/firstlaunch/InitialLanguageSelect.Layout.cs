@@ -79,8 +79,15 @@ public sealed partial class InitialLanguageSelect
         var group = content.AddComponent<ToggleGroup>();
         var left = Box(content, "LeftBox", -190, group, english: true);
         var right = Box(content, "RightBox", 190, group, english: false);
+        // Side anchored, so right to left the two choices change places; Continue's arrow then points left.
+        left.Rect.Anchor(0, 0.5f).At(430 - 190, -10);
+        left.MirrorSide();
+        right.Rect.Anchor(1, 0.5f).At(190 - 430, -10);
+        right.MirrorSide();
         var go = FirstLaunchLayout.WideButton(content, ButtonRole.Go, "next", "btnContinue", 480);
         go.Rect.Anchor(0.5f, 0).SetPivot(0.5f, 0).At(0, 24);
+        go.MirrorFlip();
+        go.FindChild("Text")?.MirrorFlip();
 
         var screen = root.AddComponent<InitialLanguageSelect>();
         screen.HeadingLocalized = localized;
@@ -100,9 +107,9 @@ public sealed partial class InitialLanguageSelect
         go.GetComponent<Button>()!.OnClick.AddListener(() => screen.OnContinueBtnClick(go));
 
         var nav = root.AddComponent<ExplicitKeyboardNavigation>();
-        leftToggle.Navigation = Engine.Navigation.Explicit(down: go.GetComponent<Button>(), right: rightToggle);
-        rightToggle.Navigation = Engine.Navigation.Explicit(down: go.GetComponent<Button>(), left: leftToggle);
-        go.GetComponent<Button>()!.Navigation = Engine.Navigation.Explicit(up: rightToggle, left: leftToggle, right: rightToggle);
+        leftToggle.Navigation = RtlLayout.Links(down: go.GetComponent<Button>(), right: rightToggle);
+        rightToggle.Navigation = RtlLayout.Links(down: go.GetComponent<Button>(), left: leftToggle);
+        go.GetComponent<Button>()!.Navigation = RtlLayout.Links(up: rightToggle, left: leftToggle, right: rightToggle);
         var entries = new Selectable[] { go.GetComponent<Button>()!, leftToggle, rightToggle };
         foreach (var s in entries) nav.lstOfExplicitSelectables.Add(new() { selectableObject = s, HighLightParent = s.Object });
         nav.lstOfDefaultSelectables.Add(nav.lstOfExplicitSelectables[0]);

@@ -26,12 +26,17 @@ public sealed partial class PreferedLangugaeDownloadedPopup
         Picture(globe, FirstLaunchArt.Globe);
         var title = Text(content, "txtTitle", 36, Ink, wrap: true);
         title.Rect.Anchor(0.5f, 1).SetPivot(0.5f, 1).Sized(720, 90).At(0, -130);
+        // Side anchored, so right to left the two choices change places.
         var left = Choice(content, "btnOtherLanguage", -185, FirstLaunchArt.CardSelected);
+        left.Rect.Anchor(0, 0.5f).At(410 - 185, -40);
+        left.MirrorSide();
         var main = Text(left, "Text_main", 40, Color.White);
         main.Rect.Stretch(14, 46, 14, 10);
         var sub = Text(left, "Text_sub", 24, Color.White, bold: false);
         sub.Rect.Stretch(14, 14, 14, 80);
         var right = Choice(content, "btnEnglish", 185, FirstLaunchArt.Card);
+        right.Rect.Anchor(1, 0.5f).At(185 - 410, -40);
+        right.MirrorSide();
         var eng = Text(right, "Text", 40, Ink);
         eng.Rect.Stretch(14, 14, 14, 14);
         eng.Text = "English";
@@ -48,8 +53,8 @@ public sealed partial class PreferedLangugaeDownloadedPopup
 
         var nav = root.AddComponent<ExplicitKeyboardNavigation>();
         var l = left.GetComponent<Button>()!; var r = right.GetComponent<Button>()!;
-        l.Navigation = Engine.Navigation.Explicit(right: r);
-        r.Navigation = Engine.Navigation.Explicit(left: l);
+        l.Navigation = RtlLayout.Links(right: r);
+        r.Navigation = RtlLayout.Links(left: l);
         foreach (var s in new Selectable[] { l, r }) nav.lstOfExplicitSelectables.Add(new() { selectableObject = s, HighLightParent = s.Object });
         nav.lstOfDefaultSelectables.Add(nav.lstOfExplicitSelectables[0]);
         nav.IsListLoaded = true;

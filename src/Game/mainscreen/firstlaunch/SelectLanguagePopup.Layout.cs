@@ -23,14 +23,19 @@ public partial class SelectLanguagePopup
         hit.Color = Color.White.WithAlpha(0);
         var deselected = new SceneObject("Deselected", o); deselected.Rect.Stretch(); Picture(deselected, FirstLaunchArt.Card);
         var selected = new SceneObject("Selected", o); selected.Rect.Stretch(); Picture(selected, FirstLaunchArt.CardSelected);
+        // Right to left the tick box leads from the right.
         var box = new SceneObject("CheckboxBack", o); box.Rect.Anchor(0, 0.5f).Sized(52, 52).At(48, 3); Picture(box, FirstLaunchArt.CheckEmpty);
+        box.MirrorSide();
         var check = new SceneObject("Checkbox", o); check.Rect.Anchor(0, 0.5f).Sized(52, 52).At(48, 3); Picture(check, FirstLaunchArt.Check);
+        check.MirrorSide();
         var main = Text(o, "Text_Main", 34, Color.FromHex("#2C4A74"));
-        main.Rect.Stretch(84, withSub ? 34 : 10, 16, withSub ? 6 : 10);
+        main.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(280, withSub ? 56 : 76).At(84, withSub ? 14 : 0);
+        main.Object.MirrorSide();
         if (withSub)
         {
             var sub = Text(o, "Text_Sub", 22, Color.FromHex("#5A7395"), bold: false);
-            sub.Rect.Stretch(84, 8, 16, 60);
+            sub.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(280, 28).At(84, -26);
+            sub.Object.MirrorSide();
         }
         var b = o.AddComponent<Button>();
         b.TargetGraphic = hit;
@@ -59,8 +64,11 @@ public partial class SelectLanguagePopup
 
         var close = UiKit.IconButton(content, "back", ButtonRole.Neutral, 88, "btn_close");
         close.Rect.Anchor(0, 1).At(62, -54);
+        // Right to left back sits top right pointing right, the feedback button top left.
+        close.MirrorSide(byScale: true);
         var feedback = new SceneObject("Feedbackbtn", content);
         feedback.Rect.Anchor(1, 1).Sized(88, 88).At(-62, -54);
+        feedback.MirrorSide();
         var fbImage = Picture(feedback, FirstLaunchArt.Feedback, raycast: true);
         var fbButton = feedback.AddComponent<Button>();
         fbButton.TargetGraphic = fbImage;
@@ -68,9 +76,12 @@ public partial class SelectLanguagePopup
         feedback.AddComponent<PressBounce>();
 
         var other = QuickButton(content, "btnOtherLang", withSub: true);
-        other.Rect.Anchor(0.5f, 1).At(-200, -150);
+        // Side anchored, so right to left the device's language comes first from the right.
+        other.Rect.Anchor(0, 1).At(535 - 200, -150);
+        other.MirrorSide();
         var english = QuickButton(content, "btnEnglishLang", withSub: false);
-        english.Rect.Anchor(0.5f, 1).At(200, -150);
+        english.Rect.Anchor(1, 1).At(200 - 535, -150);
+        english.MirrorSide();
         english.FindChild("Text_Main")!.GetComponent<Label>()!.Text = "English";
 
         var scrollParent = new SceneObject("ScrollParent", content);
@@ -119,6 +130,9 @@ public partial class SelectLanguagePopup
 
         var go = FirstLaunchLayout.WideButton(content, ButtonRole.Go, "next", "btnContinue", 460);
         go.Rect.Anchor(0.5f, 0).SetPivot(0.5f, 0).At(0, 20);
+        // Right to left the arrow leads from the right and points left; the words turn back.
+        go.MirrorFlip();
+        go.FindChild("Text")?.MirrorFlip();
 
         // The template of one language item: a card, its highlight, the language's own title and its English name.
         var clone = new SceneObject("CloneObject", content);

@@ -23,7 +23,7 @@ public partial class SelectLanguagePopup
 
         for (int i = 0; i < f; i++)
         {
-            suggested[i].Navigation = Engine.Navigation.Explicit(
+            suggested[i].Navigation = RtlLayout.Links(
                 up: i >= RowLength ? suggested[i - RowLength] : english,
                 down: f > RowLength && i != f - 1 ? suggested[Math.Min(i + RowLength, f - 1)] : firstOther,
                 left: i > 0 ? suggested[i - 1] : english,
@@ -31,7 +31,7 @@ public partial class SelectLanguagePopup
         }
         for (int j = 0; j < a; j++)
         {
-            others[j].Navigation = Engine.Navigation.Explicit(
+            others[j].Navigation = RtlLayout.Links(
                 up: j >= RowLength ? others[j - RowLength] : lastSuggested ?? english,
                 down: j + RowLength < a ? others[j + RowLength] : go,
                 left: j > 0 ? others[j - 1] : lastSuggested ?? english,
@@ -62,9 +62,10 @@ public partial class SelectLanguagePopup
 
     static Selectable? Sel(SceneObject? o) => o?.GetComponent<Selectable>();
 
+    /// <summary>Right to left the popup is laid out mirrored, so what comes before sits to the right.</summary>
     static void Link(Selectable? s, Selectable? up, Selectable? down, Selectable? left, Selectable? right)
     {
-        if (s != null) s.Navigation = Engine.Navigation.Explicit(up, down, left, right);
+        if (s != null) s.Navigation = RtlLayout.Links(up, down, left, right);
     }
 
     public void AddIntoSelectableList(SceneObject control, bool isDefault)

@@ -125,6 +125,10 @@ public partial class SelectLanguagePopup : Component
             if (current != "EN") MoveTo(_nonRegionData, l => IsCode(l, "EN"), movedCurrent ? 1 : 0);
             if (_currentRegionData.Count == 0) HideSuggested();
         }
+        // Right to left the languages read from the top right.
+        foreach (var grid in new[] { Content_Filtered, Content_All })
+            if (grid?.GetComponent<GridLayoutGroup>() is { } g)
+                g.StartCorner = ArabicLanguageController.IsRtlNow ? GridLayoutGroup.Corner.UpperRight : GridLayoutGroup.Corner.UpperLeft;
         foreach (var l in _currentRegionData) GenerateLanguageBlock(l, Content_Filtered);
         foreach (var l in _nonRegionData) GenerateLanguageBlock(l, Content_All);
         CallLater(nameof(EnableLayoutAfterDelay), 0.2f);

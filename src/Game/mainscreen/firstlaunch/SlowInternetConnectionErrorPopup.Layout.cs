@@ -18,11 +18,15 @@ public sealed partial class SlowInternetConnectionErrorPopup
         var title = Text(content, "txtTitle", 34, Ink, wrap: true);
         title.Rect.Anchor(0.5f, 1).SetPivot(0.5f, 1).Sized(720, 100).At(0, -175);
         var wait = WideButton(content, ButtonRole.Main, null, "btn_Wait", 300, 96);
-        wait.Rect.Anchor(0.5f, 0).SetPivot(0.5f, 0).At(-175, 34);
+        // Side anchored, so right to left the two answers change places and close sits top left.
+        wait.Rect.Anchor(0, 0).SetPivot(0.5f, 0).At(410 - 175, 34);
+        wait.MirrorSide();
         var skip = WideButton(content, ButtonRole.Go, null, "btn_Skip", 340, 96);
-        skip.Rect.Anchor(0.5f, 0).SetPivot(0.5f, 0).At(175, 34);
+        skip.Rect.Anchor(1, 0).SetPivot(0.5f, 0).At(175 - 410, 34);
+        skip.MirrorSide();
         var close = UiKit.IconButton(content, "close", name: "btnClose");
         close.Rect.Anchor(1, 1).At(-40, -40);
+        close.MirrorSide();
         close.SetActive(false);
 
         var popup = root.AddComponent<SlowInternetConnectionErrorPopup>();
@@ -36,8 +40,8 @@ public sealed partial class SlowInternetConnectionErrorPopup
 
         var nav = root.AddComponent<ExplicitKeyboardNavigation>();
         var w = wait.GetComponent<Button>()!; var s = skip.GetComponent<Button>()!; var c = close.GetComponent<Button>()!;
-        w.Navigation = Engine.Navigation.Explicit(up: c, right: s);
-        s.Navigation = Engine.Navigation.Explicit(up: c, left: w);
+        w.Navigation = RtlLayout.Links(up: c, right: s);
+        s.Navigation = RtlLayout.Links(up: c, left: w);
         c.Navigation = Engine.Navigation.Explicit(down: s);
         foreach (var b in new Selectable[] { s, w, c }) nav.lstOfExplicitSelectables.Add(new() { selectableObject = b, HighLightParent = b.Object });
         nav.lstOfDefaultSelectables.Add(nav.lstOfExplicitSelectables[0]);

@@ -26,11 +26,11 @@ public sealed class LTR_RTL_Arabic : Component
     protected override void OnEnabled()
     {
         ArabicLanguageController.LanguageChange += OnLanguageChange;
-        if (isChangeinText && IsConvertedToArabic != ArabicLanguageController.IsRtlNow)
-        {
-            IsConvertedToArabic = ArabicLanguageController.IsRtlNow;
-            CallLater(nameof(Follow), 0);
-        }
+        if (!isChangeinText) return;
+        IsConvertedToArabic = ArabicLanguageController.IsRtlNow;
+        // Asked by how the object stands, not by the flag: a disable before the next frame drops the pending
+        // catch-up, and the flag alone would then never ask again.
+        if (standsMirrored != ArabicLanguageController.IsRtlNow) CallLater(nameof(Follow), 0);
     }
 
     protected override void OnDisabled() => ArabicLanguageController.LanguageChange -= OnLanguageChange;

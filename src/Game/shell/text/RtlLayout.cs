@@ -14,6 +14,10 @@ public static class RtlLayout
     public static MirrorDirectionForSingleObject MirrorFlip(this SceneObject o, float delay = 0) =>
         (MirrorDirectionForSingleObject)o.AddComponent(new MirrorDirectionForSingleObject { Delay = delay });
 
+    /// <summary>Explicit keyboard links for a layout that mirrors: right to left, what lies left lies right.</summary>
+    public static Navigation Links(Selectable? up = null, Selectable? down = null, Selectable? left = null, Selectable? right = null) =>
+        ArabicLanguageController.IsRtlNow ? Navigation.Explicit(up, down, right, left) : Navigation.Explicit(up, down, left, right);
+
     /// <summary>A row or grid whose children change places in right-to-left languages, each still facing as drawn.</summary>
     public static MirrorDirectionForAllChild MirrorOrder(this SceneObject o, float delay = 0) =>
         (MirrorDirectionForAllChild)o.AddComponent(new MirrorDirectionForAllChild { Delay = delay });
