@@ -52,6 +52,10 @@ public partial class AboutusNew : Component
         Place(ForParentHeader, ForParentText, en ? -30 : -50, en ? new Vector2(50, 180) : new Vector2(50, 100), en ? new Vector2(-50, -140) : new Vector2(-50, -160));
         Place(InspiringHeader, InspiringText, en ? -30 : -50, en ? new Vector2(50, 170) : new Vector2(50, 100), en ? new Vector2(-50, -140) : new Vector2(-50, -160));
         ArrangeTexts();
+        // Right-to-left languages read the tabs from the right: the story's tab stands there.
+        if (ArabicLanguageController.IsRtlNow)
+            foreach (var tab in new[] { ButtonOurStory, ButtonForParents, ButtonInspire })
+                if (tab != null) tab.Rect.AnchoredPosition = new Vector2(-tab.Rect.AnchoredPosition.X, tab.Rect.AnchoredPosition.Y);
         ShowTabs();
     }
 
@@ -79,8 +83,9 @@ public partial class AboutusNew : Component
     void ArrangeTexts()
     {
         bool hindi = GameUIController.IsHindiLikeLanguage();
+        // A right-to-left row reads from the right, so its normal order is laid out mirrored.
         foreach (var row in new[] { ShortContent_page1_up_txt, FullContent_page1_up_txt })
-            if (row != null) Order(row, hindi);
+            if (row != null) Order(row, hindi || ArabicLanguageController.IsRtlNow);
         if (hindi || content2 == null) return;
         content2.Find("HeaderPage2/page-1_up_txt/txt-tovik")?.SetActive(true);
         content2.Find("HeaderPage2/page1_txt-founder")?.SetActive(true);

@@ -29,8 +29,15 @@ public sealed class OurStoryInitialHelpPopup : Component
         // Sit the light over the button wherever the main screen placed it.
         if (StoryButton is { } b && mask.Parent is { } p) mask.Rect.AnchoredPosition += p.Rect.WorldToLocal(b.Rect.LocalToWorld(Vector2.Zero)) - mask.Rect.LocalPosition;
         // A button on the right (right-to-left screens) has its words on its left.
-        if (mask.FindChild("bubble") is { } bubble && mask.Rect.AnchoredPosition.X > 0)
+        if (mask.Rect.AnchoredPosition.X <= 0) return;
+        if (mask.FindChild("bubble") is { } bubble)
             bubble.Rect.AnchoredPosition = new(-MathF.Abs(bubble.Rect.AnchoredPosition.X), bubble.Rect.AnchoredPosition.Y);
+        // The hand comes from the screen's middle too, turned to point the other way.
+        if (mask.FindChild("hand_click") is { } hand)
+        {
+            hand.Rect.AnchoredPosition = new(-MathF.Abs(hand.Rect.AnchoredPosition.X), hand.Rect.AnchoredPosition.Y);
+            hand.Rect.LocalScale = new Vector3(-1, 1, 1);
+        }
     }
 
     public void onCloseClick()

@@ -32,10 +32,15 @@ public sealed class WhyItsFree : Component
         var (root, frame, content) = OutreachLayout.Popup(LayoutName, "txt_whyFree", 900, 540);
         var c = root.AddComponent<WhyItsFree>();
         var share = root.AddComponent<WhyItsFreeNew>();
-        OutreachLayout.Picture(content, "heart", OutreachArt.Heart, -300, 70, 150, 130);
-        var text = OutreachLayout.Text(content, "txt_whyFreeText", "txt_whyFreeText", 90, 60, 560, 220, 32);
+        // Right-to-left languages put the heart on the right and the words flush right beside it.
+        var body = new SceneObject("Body", content);
+        body.Rect.Stretch();
+        body.AddComponent<MirrorDirectionForAllChild>();
+        OutreachLayout.Picture(body, "heart", OutreachArt.Heart, -300, 70, 150, 130);
+        var text = OutreachLayout.Text(body, "txt_whyFreeText", "txt_whyFreeText", 90, 60, 560, 220, 32);
         text.Alignment = TextAnchor.MiddleLeft;
         text.Bold = false;
+        text.Object.AddComponent<LTR_RTL_Arabic>();
         var b = OutreachLayout.Button(content, "btnShare", ButtonRole.Go, "share", "txt_shareFamilies", 0, -140, 420, 96);
         b.GetComponent<Button>()!.OnClick.AddListener(() => { share.OnClickBtnAnimation(b.Rect); share.OnShareBtn("General"); });
         frame.Find("Close")!.GetComponent<Button>()!.OnClick.AddListener(c.OnCloseButtonPressed);

@@ -56,6 +56,14 @@ public sealed class AboutScreenTests : IDisposable
     }
 
     [Fact]
+    public void Arabic_reads_the_tabs_and_the_makers_line_from_the_right()
+    {
+        var a = Open("AR");
+        Assert.True(a.ButtonOurStory!.Rect.AnchoredPosition.X > a.ButtonInspire!.Rect.AnchoredPosition.X);
+        Assert.Equal("txt-msg", a.ShortContent_page1_up_txt!.Children[^1].Name);
+    }
+
+    [Fact]
     public void The_main_screen_is_hidden_while_open_and_comes_back_after()
     {
         Open();
@@ -204,6 +212,7 @@ public sealed class AboutScreenTests : IDisposable
         var mask = help.Find("Screen/maskContainer")!;
         Assert.Equal(buttonOnTheRight, mask.Rect.AnchoredPosition.X > 0);
         Assert.Equal(buttonOnTheRight, mask.FindChild("bubble")!.Rect.AnchoredPosition.X < 0);
+        Assert.Equal(buttonOnTheRight, mask.FindChild("hand_click")!.Rect.AnchoredPosition.X < 0);
     }
 }
 
