@@ -63,7 +63,17 @@ public sealed class ParentSectionScript : Component, IUpdatable
         if (!answered && ConstantData._ScreenToOpen == ConstantData.SCREENTOOPEN.UserSelect
             && UserChangebtnMainScreen.Instance is { IsAlive: true } switcher)
             switcher.OnWrongPassword();
-        if (KeyboardNavigationController.isKeyBoardNavigation) KeyboardNavigationController.Instance.ResetHighlightImageProperties();
+        if (KeyboardNavigationController.isKeyBoardNavigation)
+        {
+            // The jigsaw switched the gameplay panel's keys off while the gate was over it.
+            if (ConstantData._ScreenToOpen == ConstantData.SCREENTOOPEN.Gameplay && PuzzleGameplay.Live != null
+                && GamePlayCloseHandling.Live?.GetComponent<ExplicitKeyboardNavigation>() is { } nav)
+            {
+                nav.Enabled = true;
+                nav.SelectFirstSelectable();
+            }
+            KeyboardNavigationController.Instance.ResetHighlightImageProperties();
+        }
     }
 
     void NewQuestion()

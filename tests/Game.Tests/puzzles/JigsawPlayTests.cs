@@ -91,6 +91,37 @@ public sealed class JigsawPlayTests : IDisposable
     }
 
     [Fact]
+    public void With_keys_the_panel_leads_from_Next_to_the_change_pieces_button_as_soon_as_the_jigsaw_starts()
+    {
+        KeyboardNavigationController.isKeyBoardNavigation = true;
+        var g = j.Open();
+        var nav = GamePlayCloseHandling.Instance.GetComponent<ExplicitKeyboardNavigation>()!;
+        var next = GamePlayCloseHandling.Instance.NextButton!.GetComponent<Selectable>()!;
+        var change = g.btnChangePieces!.GetComponent<Selectable>()!;
+        Assert.Equal(GamePlayPanelLayout.Name, nav.Object.Name);
+        Assert.Contains(change, nav.lstOfExplicitSelectables.Select(e => e.selectableObject));
+        Assert.Equal(new[] { change }, nav.lstOfDefaultSelectables.Select(e => e.selectableObject));
+        Assert.Same(change, next.FindSelectableOnRight());
+        Assert.Same(next, change.FindSelectableOnLeft());
+    }
+
+    [Fact]
+    public void With_keys_the_change_pieces_button_asks_the_gate_and_the_panel_keys_rest_until_it_closes()
+    {
+        KeyboardNavigationController.isKeyBoardNavigation = true;
+        var g = j.Open();
+        var nav = GamePlayCloseHandling.Instance.GetComponent<ExplicitKeyboardNavigation>()!;
+        g.OnChangePiecesButtonClick(g.btnChangePieces!);
+        j.StepSeconds(1);
+        Assert.Equal("ParentSectionPopUp", StackManager.Instance.GetPeekScreenName());
+        Assert.False(nav.Enabled);
+        StackManager.Instance.OnBackButtonPressed(true);
+        j.StepSeconds(1);
+        Assert.Equal(PuzzleGameplay.ScreenName, StackManager.Instance.GetPeekScreenName());
+        Assert.True(nav.Enabled);
+    }
+
+    [Fact]
     public void A_saved_solution_of_other_cells_is_cleaned_and_a_completed_picture_opens_empty()
     {
         var g = j.Open();

@@ -321,6 +321,8 @@ public sealed partial class PuzzleGameplay
         ui.Object_Scale_Animation(button, 0);
         ui.Popup_Open_Delay(button, 0.4f, _ =>
         {
+            // The panel's keys listen over every screen; the gate gives them back when it closes.
+            if (GamePlayCloseHandling.Live?.GetComponent<ExplicitKeyboardNavigation>() is { } nav) nav.Enabled = false;
             CancelCall(nameof(HandHelp));
             StopHelp();
             ConstantData._ScreenToOpen = ConstantData.SCREENTOOPEN.Gameplay;
