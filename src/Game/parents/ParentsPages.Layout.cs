@@ -171,6 +171,8 @@ public static class ParentsPagesLayout
         var (root, card) = Frame(VisibleMode.ScreenName, "txtPlayModes", 960, 580);
         var page = root.AddComponent<VisibleMode>();
         var ids = new[] { "txtDragMode", "txtMakeMode", "txtGuessMode", "txt_JigsawPuzzle", "txtPhotoWithAudio", "txtPhoto_Puzzle", "txt_FunPuzzle", "Character_Puzzle", "Slide_Puzzle" };
+        // The main screen's picture of each mode, in this page's order (the two photo modes swap places there).
+        var pictures = new[] { "drag", "make", "guess", "jigsaw", "realjigsawaudio", "realjigsaw", "shape", "character", "slide" };
         for (int i = 0; i < 9; i++)
         {
             var cell = new SceneObject("GamePlayMode" + (i + 1), card);
@@ -179,11 +181,33 @@ public static class ParentsPagesLayout
             bg.Color = Color.White;
             bg.CornerRadius = 24;
             bg.RaycastTarget = false;
+            var picture = pictures[i];
+            var colour = MainScreenArt.ModeColour(Array.IndexOf(MainScreenArt.ModePictures, picture));
+            var tile = new SceneObject("Picture", cell);
+            tile.Rect.Anchor(0, 0.5f).Sized(104, 100).At(62, 0);
+            var tileImage = tile.AddComponent<Image>();
+            tileImage.Sprite = Sprite.FromVector("visible-mode-" + picture, 104, 100, (c, r) =>
+            {
+                var face = KitPaint.Candy(c, SkiaSharp.SKRect.Inflate(r, -4, -4), colour, 22);
+                MainScreenArt.DrawMode(c, SkiaSharp.SKRect.Inflate(face, -8, -8), picture);
+            });
+            tileImage.RaycastTarget = false;
             var text = new SceneObject("Text", cell);
-            text.Rect.Stretch(10, 0, 10, 6).Anchors(0, 0.45f, 1, 1);
-            SettingHubLayout.Text(text, ids[i], 28, Ink, wrap: true);
+            text.Rect.Stretch(118, 0, 8, 4).Anchors(0, 0.5f, 1, 1);
+            SettingHubLayout.Text(text, ids[i], 26, Ink, wrap: true).MinSize = 14;
             var t = Switch(cell, "Toggle");
-            t.Rect.Anchor(0.5f, 0).At(0, 36);
+            t.Rect.Anchor(0, 0).At(118 + 82, 32);
+            // A padlock on the switch that must stay on.
+            var locked = new SceneObject("Locked", t.Object);
+            locked.Rect.Anchor(1, 1).Sized(44, 44).At(-2, -4);
+            var lockImage = locked.AddComponent<Image>();
+            lockImage.Sprite = Resources.LoadSprite(UiKit.RoundSprite(ButtonRole.Main));
+            lockImage.RaycastTarget = false;
+            var glyph = new SceneObject("Icon", locked);
+            glyph.Rect.Sized(28, 28).At(0, 1);
+            glyph.AddComponent<Image>().Sprite = Resources.LoadSprite(UiKit.IconSprite("lock", ButtonRole.Main));
+            glyph.GetComponent<Image>()!.RaycastTarget = false;
+            locked.SetActive(false);
             var index = i;
             t.OnValueChanged.AddListener(_ => page.ModeChanged(index, t));
             page.GamePlayModes[i] = t;
@@ -209,8 +233,24 @@ public static class ParentsPagesLayout
             bg.Color = Color.White;
             bg.CornerRadius = 24;
             bg.RaycastTarget = false;
+            // The main screen's own picture of the button the switch hides.
+            var (role, draw) = i switch
+            {
+                0 => (ButtonRole.Go, (Action<SkiaSharp.SKCanvas, SkiaSharp.SKRect>)MainScreenArt.DrawFriendsIcon),
+                1 => (ButtonRole.Neutral, MainScreenArt.DrawStoryIcon),
+                _ => (ButtonRole.Main, MainScreenArt.DrawRoomIcon),
+            };
+            var icon = new SceneObject("Picture", bgObj);
+            icon.Rect.Anchor(0, 0.5f).Sized(72, 72).At(56, 0);
+            var iconImage = icon.AddComponent<Image>();
+            iconImage.Sprite = Resources.LoadSprite(UiKit.RoundSprite(role));
+            iconImage.RaycastTarget = false;
+            var glyph = new SceneObject("Icon", icon);
+            glyph.Rect.Sized(46, 46).At(0, 2);
+            glyph.AddComponent<Image>().Sprite = Sprite.FromVector("hide-buttons-" + i, 100, 100, draw);
+            glyph.GetComponent<Image>()!.RaycastTarget = false;
             var text = new SceneObject("Text", bgObj);
-            text.Rect.Stretch(24, 0, 200, 0);
+            text.Rect.Stretch(106, 0, 200, 0);
             SettingHubLayout.Text(text, rows[i].Item2, 30, Ink).Alignment = TextAnchor.MiddleLeft;
             var t = Switch(row, rows[i].Item1);
             t.Rect.Anchor(1, 0.5f).At(-90, 0);

@@ -84,11 +84,19 @@ public sealed class VisibleMode : Component
     {
         var locked = Model.TurnOff(mode);
         if (locked != null && GamePlayModes[Array.IndexOf(ModeVisibility.Names, locked)] is { } t) t.Interactable = false;
+        ShowLocks();
     }
 
     public void IntreactAllToggle()
     {
         foreach (var t in GamePlayModes) if (t != null) t.Interactable = true;
+        ShowLocks();
+    }
+
+    // The switch that may not go off wears a padlock.
+    void ShowLocks()
+    {
+        foreach (var t in GamePlayModes) t?.Object.FindChild("Locked")?.SetActive(!t.Interactable);
     }
 
     /// <summary>The handler of mode <paramref name="i"/> (0-based) of the table.</summary>

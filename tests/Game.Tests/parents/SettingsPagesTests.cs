@@ -205,6 +205,7 @@ public class SettingsPagesTests : IDisposable
         var page = OpenModes();
         for (int i = 1; i < 9; i++) Flip(page, i, false);
         Assert.False(page.GamePlayModes[0]!.Interactable);
+        Assert.True(page.GamePlayModes[0]!.Object.FindChild("Locked")!.ActiveSelf);
         Assert.Equal("1", Stored("isSlidePuzzleMode"));
         Assert.False(ConstantData.isSlidePuzzleModeVisible);
 
@@ -215,7 +216,7 @@ public class SettingsPagesTests : IDisposable
         Assert.True(ConstantData.isDragModeVisible);
 
         Flip(page, 4, true);
-        Assert.All(page.GamePlayModes, t => Assert.True(t!.Interactable));
+        Assert.All(page.GamePlayModes, t => Assert.True(t!.Interactable && !t.Object.FindChild("Locked")!.ActiveSelf));
         Assert.Equal(7, page.countOffSwitch);
     }
 
