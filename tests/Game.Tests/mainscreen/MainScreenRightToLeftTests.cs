@@ -120,4 +120,15 @@ public sealed class MainScreenRightToLeftTests : IDisposable
         Assert.Equal(rtl, CentreX(video) < CentreX(message));
         Assert.Equal(rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, message.GetComponent<Label>()!.Alignment);
     }
+
+    [Theory]
+    [InlineData("EN", false)]
+    [InlineData("UR", true)]
+    public void The_quit_question_puts_leaving_first_from_the_side_the_language_reads_from(string code, bool rtl)
+    {
+        Change(code);
+        var popup = f.Stack.SpawnUIScreen("QuitConformPopup", false, true)!;
+        f.Step(2);
+        Assert.Equal(rtl, CentreX(popup.FindDeep("btn_Yes")!) > CentreX(popup.FindDeep("btn_No")!));
+    }
 }

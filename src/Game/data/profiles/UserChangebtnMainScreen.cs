@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -71,12 +72,34 @@ public partial class UserChangebtnMainScreen : IUpdatable
         var index = DropDownBtn.Value + 1;
         if (content != null && index < content.ChildCount && content.GetChild(index).Find("Item Label")?.GetComponent<Label>() is { } label)
             label.Color = ActiveItemColor;
+        if (content != null && ArabicLanguageController.IsRtlNow) MirrorItems(content);
         if (KeyboardNavigationController.isKeyBoardNavigation && content != null && MainScreenNavigation.Instance is { IsAlive: true } nav)
         {
             // Items of an earlier opening are gone with their list.
             nav.ClearDropDownChild();
             var items = content.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<Selectable>()).OfType<Selectable>().ToList();
             if (list.GetComponent<ScrollView>() is { } scroll) nav.AddDropDownChildIntoSelectable(items, content.Rect, scroll);
+        }
+    }
+
+    /// <summary>Right to left each name reads from the right with its tick on the right; the list is made anew at
+    /// every opening, so this runs on fresh items only.</summary>
+    static void MirrorItems(SceneObject content)
+    {
+        foreach (var item in content.Children)
+        {
+            if (item.FindChild("Item Checkmark") is { } mark)
+            {
+                var r = mark.Rect;
+                r.AnchorMin = r.AnchorMax = new Vector2(1 - r.AnchorMin.X, r.AnchorMin.Y);
+                r.AnchoredPosition = r.AnchoredPosition with { X = -r.AnchoredPosition.X };
+            }
+            if (item.FindChild("Item Label") is { } labelObj)
+            {
+                var r = labelObj.Rect;
+                (r.OffsetMin, r.OffsetMax) = (new Vector2(-r.OffsetMax.X, r.OffsetMin.Y), new Vector2(-r.OffsetMin.X, r.OffsetMax.Y));
+                if (labelObj.GetComponent<Label>() is { } l) l.Alignment = TextAnchor.MiddleRight;
+            }
         }
     }
 

@@ -22,12 +22,15 @@ public sealed partial class QuitGamePopup
 
         var content = frame.FindChild("Content")!;
         var yes = UiKit.IconButton(content, "play", ButtonRole.Close, 170, "btn_Yes");
-        yes.Rect.At(-150, -10);
+        // Side anchored on the 620-wide content, so right to left the answers change places like every yes and no.
+        yes.Rect.Anchor(0, 0.5f).At(310 - 150, -10);
+        yes.MirrorSide();
         // The round face keeps the kit's look; the door replaces the play glyph.
         var icon = yes.FindChild("Icon")!;
         icon.GetComponent<Image>()!.Sprite = Sprite.FromVector("quit-door", 100, 100, DrawExitDoor);
         var no = UiKit.IconButton(content, "play", ButtonRole.Go, 170, "btn_No");
-        no.Rect.At(150, -10);
+        no.Rect.Anchor(1, 0.5f).At(150 - 310, -10);
+        no.MirrorSide();
 
         var transition = root.AddComponent<WindowTransition>();
         transition.WindowContent = frame;

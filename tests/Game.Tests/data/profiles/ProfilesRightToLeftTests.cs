@@ -102,4 +102,26 @@ public class ProfilesRightToLeftTests : IDisposable
         Assert.Equal(rtl, CentreX(back) > Width(root) / 2);
         Assert.Equal(rtl, Facing(back) < 0);
     }
+
+    [Theory]
+    [InlineData("EN", false)]
+    [InlineData("AR", true)]
+    public void The_child_switcher_shows_its_picture_name_and_list_from_the_side_the_language_reads_from(string code, bool rtl)
+    {
+        Assert.Equal(ProfileResult.Done, GameDataManager.Instance.CreateNewStudent("Bo"));
+        Preferences.SetInt("IsFirstTimeUserAdd", 1);
+        Change(code);
+        var logo = MainMenu.Instance.UserNameLogo!;
+        logo.SetActive(true);
+        data.Frames(40);
+        Assert.Equal(rtl, CentreX(logo.FindChild("Avatar")!) > CentreX(logo.FindChild("Label")!));
+        InputController.Instance.EnableInput();
+        var control = logo.GetComponent<UserChangebtnMainScreen>()!.DropDownBtn!;
+        control.Show();
+        data.Frames(2);
+        var item = control.List!.Find("Viewport/Content")!.Children.First(c => c.ActiveSelf);
+        var label = item.FindChild("Item Label")!;
+        Assert.Equal(rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, label.GetComponent<Label>()!.Alignment);
+        Assert.Equal(rtl, CentreX(item.FindChild("Item Checkmark")!) > CentreX(label));
+    }
 }
