@@ -51,7 +51,7 @@ public partial class AboutusNew
                 CastFigure(header, cast[i][k], (k - (cast[i].Length - 1) / 2f) * 150, 6, 0.48f);
             headers[i] = header.Rect;
             if (i == 0) c.FullContent_page1_up_txt = HeaderRow(page, -150);
-            var text = OutreachLayout.Text(page, "page" + (i + 1) + "_main_txt", "txt_storyPage" + (i + 1), 0, i == 0 ? -236 : -214, 820, i == 0 ? 110 : 150, 38);
+            var text = OutreachLayout.Text(page, "page" + (i + 1) + "_main_txt", "txt_storyPage" + (i + 1), 0, i == 0 ? -226 : -214, 820, i == 0 ? 90 : 150, 36);
             text.Rect.Anchor(0.5f, 1);
         }
         (c.OurStoryHeader1, c.OurStoryHeader2, c.OurStoryHeader3, c.OurStoryHeader4) = (headers[0], headers[1], headers[2], headers[3]);
@@ -63,7 +63,7 @@ public partial class AboutusNew
         for (int i = 0; i < 4; i++)
         {
             var d = new SceneObject("page" + (i + 1) + "_dot", bar);
-            d.Rect.Sized(44, 44).At(0, 120 - i * 80);
+            d.Rect.Sized(44, 44).At(0, 108 - i * 72);
             var img = d.AddComponent<Image>();
             img.Sprite = Resources.LoadSprite(UiKit.Root + "Dot/off");
             int index = i;
@@ -74,7 +74,7 @@ public partial class AboutusNew
         }
         (c.page1_dot, c.page2_dot, c.page3_dot, c.page4_dot) = (dots[0], dots[1], dots[2], dots[3]);
         var handle = new SceneObject("handle", bar);
-        handle.Rect.Sized(40, 40).At(0, 120);
+        handle.Rect.Sized(40, 40).At(0, 108);
         var hi = handle.AddComponent<Image>();
         hi.Sprite = Resources.LoadSprite(UiKit.Root + "Dot/on");
         hi.RaycastTarget = false;
