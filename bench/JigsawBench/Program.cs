@@ -113,7 +113,7 @@ double[] Session(bool pixels)
         GameDataManager.Instance.SetPrefsValue("CommonSelectionPiece", "6x6");
         GameDataManager.Instance.SetPrefsValue("PuzzlePlayFirstTime", "1");
         JigsawScript.Open(ConstantData.SCREENTOOPEN.JigsawImageBundle, "imagesbundleAll", 0);
-        Seconds(6);
+        for (int i = 0; i < 360; i++) { moment = $"opening {i}"; Frame(); }
         var game = PuzzleGameplay.Live ?? throw new Exception("the jigsaw did not open");
         // For comparisons: the same session without some of what is drawn.
         foreach (var h in hide) world.FindAny(h)?.SetActive(false);

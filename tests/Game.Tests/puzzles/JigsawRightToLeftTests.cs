@@ -47,8 +47,10 @@ public sealed class JigsawRightToLeftTests : IDisposable
         j.Open();
         var o = StackManager.Instance.SpawnUIScreen(JigsawDifficultyScreen.ScreenName, false, true)!;
         j.StepSeconds(0.6);
-        Shot("options-" + code);
         var content = o.Find("WindowContent")!;
+        content.FindChild("PiecesSelectionPanel")!.SetActive(true);
+        j.Step(2);
+        Shot("options-" + code);
         float mid = CentreX(content);
         Assert.Equal(rtl, CentreX(content.FindChild("PreviewPanel")!) > mid);
         Assert.Equal(rtl, CentreX(content.FindChild("Close")!) < mid);
@@ -83,6 +85,11 @@ public sealed class JigsawRightToLeftTests : IDisposable
         Assert.Equal(rtl, CentreX(tiles[0]) > CentreX(tiles[1]));
         Assert.All(tiles, t => Assert.True(Upright(t)));
         Assert.All(p.StripContent!.Children, t => Assert.True(Upright(t)));
+        // With keys the arrows follow the tiles as they lie: from the first, one way leads back, the other on.
+        var first = tiles[0].GetComponent<Selectable>()!;
+        var second = tiles[1].GetComponent<Selectable>()!;
+        Assert.Same(rtl ? second : p.btnClose, first.FindSelectableOnLeft());
+        Assert.Same(rtl ? p.btnClose : second, first.FindSelectableOnRight());
         // The back button does not cover the strip of categories.
         var back = p.btnClose.Object.Rect.WorldBounds;
         var strip = p.TopPanel!.Rect.WorldBounds;

@@ -156,7 +156,7 @@ public sealed partial class AllJigsawPuzzleTypeEpisode
         var firstStrip = strip.FirstOrDefault(s => s.ActiveSelf)?.GetComponent<Selectable>();
         var tiles = ShownGrid()?.Children.Where(c => c.ActiveInHierarchy).Select(c => c.GetComponent<Selectable>()).OfType<Selectable>().ToList() ?? new List<Selectable>();
         var firstGrid = tiles.Count > 0 ? tiles[0] : btnDownload;
-        LinkGrid(tiles, numOfColums, firstStrip, btnClose);
+        LinkGrid(tiles, numOfColums, firstStrip, btnClose, ArabicLanguageController.IsRtlNow);
         foreach (var t in tiles) AddIntoSelectableList(t.Object, false, false);
         var stripSel = strip.Select(s => s.GetComponent<Selectable>()).ToList();
         bool first = true;
@@ -173,16 +173,21 @@ public sealed partial class AllJigsawPuzzleTypeEpisode
         if (GetComponent<ExplicitKeyboardNavigation>() is { } nav) { nav.IsListLoaded = true; nav.SelectFirstSelectable(); }
     }
 
-    /// <summary>Explicit links of a grid of c columns: rows up and down, the first strip tile past either end, the close button left of the first.</summary>
-    public static void LinkGrid(IReadOnlyList<Selectable> tiles, int c, Selectable? firstStrip, Selectable? close)
+    /// <summary>Explicit links of a grid of c columns: rows up and down, the first strip tile past either end, the
+    /// close button before the first. Right to left the grid fills from the right, so the arrows swap sides.</summary>
+    public static void LinkGrid(IReadOnlyList<Selectable> tiles, int c, Selectable? firstStrip, Selectable? close, bool rightToLeft = false)
     {
         var n = tiles.Count;
         for (int i = 0; i < n; i++)
+        {
+            var before = i == 0 ? close : tiles[i - 1];
+            var after = i == n - 1 ? firstStrip : tiles[i + 1];
             tiles[i].Navigation = Navigation.Explicit(
                 i >= c ? tiles[i - c] : firstStrip,
                 i + c <= n - 1 ? tiles[i + c] : firstStrip,
-                i == 0 ? close : tiles[i - 1],
-                i == n - 1 ? firstStrip : tiles[i + 1]);
+                rightToLeft ? after : before,
+                rightToLeft ? before : after);
+        }
     }
 
     public void AddIntoSelectableList(SceneObject obj, bool isAddIntoDefaultlist, bool isTopPanel)

@@ -287,6 +287,8 @@ public sealed partial class PuzzleGameplay : Component
 
     void BuildBoard()
     {
+        // The previous board's images go with it.
+        JigsawRaster.Clear();
         JigsawPuzzleParent = Resources.Instantiate(JigsawBoardLayout.PathFor(ConstantData.puzzleStyle, PuzzleType));
         ListOfPuzzleBlock = new List<SceneObject>();
         if (JigsawPuzzleParent == null) return;
