@@ -192,10 +192,13 @@ public partial class Zuzo_Room : Component
     {
         if (!KeyboardNavigationController.isKeyBoardNavigation || btnClose == null) return;
         var nav = btnClose.Navigation;
+        var inward = isToMain ? btn_family : btnClose;
+        // Right to left the close button sits top right, so the way in is to its left.
+        var rtl = ArabicLanguageController.IsRtlNow;
         btnClose.Navigation = nav with
         {
-            SelectOnUp = btnClose, SelectOnLeft = btnClose,
-            SelectOnDown = isToMain ? btn_family : btnClose, SelectOnRight = isToMain ? btn_family : btnClose,
+            SelectOnUp = btnClose, SelectOnLeft = rtl ? inward : btnClose,
+            SelectOnDown = inward, SelectOnRight = rtl ? btnClose : inward,
         };
         if (GetComponent<ExplicitKeyboardNavigation>() is { } keys)
         {

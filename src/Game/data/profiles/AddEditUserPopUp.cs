@@ -85,15 +85,16 @@ public partial class AddEditUserPopUp : Singleton<AddEditUserPopUp>
         {
             bool first = r == 0, last = r == cells.Count - 1;
             var (t, e, d) = cells[r];
-            if (t != null) t.Navigation = Navigation.Explicit(first ? close : cells[r - 1].Toggle, last ? share : cells[r + 1].Toggle, first ? add : cells[r - 1].Delete, e);
-            if (e != null) e.Navigation = Navigation.Explicit(first ? add : cells[r - 1].Rename, last ? share : cells[r + 1].Rename, t, d);
-            if (d != null) d.Navigation = Navigation.Explicit(first ? add : cells[r - 1].Delete, last ? share : cells[r + 1].Delete, e, last ? share : cells[r + 1].Toggle);
+            // Right to left the rows and the card are drawn mirrored, and the sideways links with them.
+            if (t != null) t.Navigation = RtlLayout.Links(first ? close : cells[r - 1].Toggle, last ? share : cells[r + 1].Toggle, first ? add : cells[r - 1].Delete, e);
+            if (e != null) e.Navigation = RtlLayout.Links(first ? add : cells[r - 1].Rename, last ? share : cells[r + 1].Rename, t, d);
+            if (d != null) d.Navigation = RtlLayout.Links(first ? add : cells[r - 1].Delete, last ? share : cells[r + 1].Delete, e, last ? share : cells[r + 1].Toggle);
         }
         var firstToggle = cells.Count > 0 ? cells[0].Toggle : null;
         var lastCell = cells.Count > 0 ? cells[^1] : default;
-        if (close != null) close.Navigation = Navigation.Explicit(close, firstToggle, share, add);
-        if (share != null) share.Navigation = Navigation.Explicit(lastCell.Toggle, share, lastCell.Delete, close);
-        if (add != null) add.Navigation = Navigation.Explicit(add, firstToggle, close, firstToggle);
+        if (close != null) close.Navigation = RtlLayout.Links(close, firstToggle, share, add);
+        if (share != null) share.Navigation = RtlLayout.Links(lastCell.Toggle, share, lastCell.Delete, close);
+        if (add != null) add.Navigation = RtlLayout.Links(add, firstToggle, close, firstToggle);
         nav.IsListLoaded = true;
         nav.SelectFirstSelectable();
     }

@@ -104,12 +104,13 @@ public sealed class ReportcardData : Singleton<ReportcardData>, IUpdatable
         if (back != null)
         {
             List(back, shares.Count == 0);
-            back.Navigation = shares.Count == 0 ? Navigation.Explicit(delete, delete, delete, delete) : Navigation.Explicit(lastShare, firstShare, lastShare, delete);
+            // Right to left back and delete have changed sides, and so have their sideways links.
+            back.Navigation = shares.Count == 0 ? Navigation.Explicit(delete, delete, delete, delete) : RtlLayout.Links(lastShare, firstShare, lastShare, delete);
         }
         if (delete != null)
         {
             List(delete, false);
-            delete.Navigation = shares.Count == 0 ? Navigation.Explicit(back, back, back, back) : Navigation.Explicit(lastShare, firstShare, back, firstShare);
+            delete.Navigation = shares.Count == 0 ? Navigation.Explicit(back, back, back, back) : RtlLayout.Links(lastShare, firstShare, back, firstShare);
         }
         nav.LastSelected = null;
         nav.IsListLoaded = true;

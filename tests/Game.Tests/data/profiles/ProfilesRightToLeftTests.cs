@@ -83,6 +83,11 @@ public class ProfilesRightToLeftTests : IDisposable
         Assert.True(Facing(add.FindChild("Text")!) > 0);
         // The hand at the add button points from its other side.
         Assert.Equal(rtl, Facing(root.Find("BackGround/HintImage")!) < 0);
+        // The arrow keys follow what is drawn: from the tick, the rename button lies to the left.
+        root.GetComponent<AddEditUserPopUp>()!.AddSelectableInListForNavigation();
+        var toggle = row.FindChild("Toggle")!.GetComponent<Selectable>()!;
+        var rename = row.FindChild("btn_EditStudentName")!.GetComponent<Selectable>();
+        Assert.Same(rename, rtl ? toggle.Navigation.SelectOnLeft : toggle.Navigation.SelectOnRight);
     }
 
     [Theory]
