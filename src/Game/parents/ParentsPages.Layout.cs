@@ -37,8 +37,10 @@ public static class ParentsPagesLayout
         var row = new SceneObject(name, content);
         row.Rect.Sized(650, 60);
         var text = new SceneObject("Text", row);
-        text.Rect.Stretch(20, 0, 200, 0).Anchors(0, 0, 1, 1);
+        // Every part of a row stands at a side, so right-to-left languages read the row from the right.
+        text.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(430, 60).At(20, 0);
         SettingHubLayout.Text(text, textId, 30, Ink).Alignment = TextAnchor.MiddleLeft;
+        text.MirrorSide();
         var line = new SceneObject("LineImage", row);
         line.Rect.Anchors(0.5f, 0, 0.5f, 0).Sized(650, 4);
         var li = line.AddComponent<Image>();
@@ -78,6 +80,7 @@ public static class ParentsPagesLayout
             var row = Row(content, name, id);
             var t = Switch(row, "Switch");
             t.Rect.Anchor(1, 0.5f).At(-80, 0);
+            t.Object.MirrorSide();
             t.OnValueChanged.AddListener(_ => handler(t));
             return t;
         }
@@ -99,25 +102,30 @@ public static class ParentsPagesLayout
             arrow.Rect.Anchor(1, 0.5f).Sized(50, 50).At(-60, 0);
             arrow.AddComponent<Image>().Sprite = Resources.LoadSprite(UiKit.IconSprite("next", ButtonRole.Parents));
             arrow.GetComponent<Image>()!.RaycastTarget = false;
+            arrow.MirrorSide(byScale: true);
         }
         ButtonRow("SelectLanguage", "title_selectLanguage", screen.OnSelectlanguageBtn);
         var lang = content.Children[^1];
         screen.textSelectLangTitle = lang.FindChild("Text")!.GetComponent<Label>();
         // The title in the device's language follows the row's title; the current language's name sits by the arrow.
         var other = new SceneObject("TitleOther", lang);
-        other.Rect.Stretch().Anchors(0.24f, 0, 0.5f, 1);
+        other.Rect.Anchor(0, 0.5f).SetPivot(0, 0.5f).Sized(150, 60).At(170, 0);
         screen.textSelectLangTitleOther = SettingHubLayout.Text(other, "", 24, Color.FromHex("#7A88A0"));
+        other.MirrorSide();
         var current = new SceneObject("CurrentLang", lang);
-        current.Rect.Stretch(0, 0, 110, 0).Anchors(0.5f, 0, 1, 1);
+        current.Rect.Anchor(1, 0.5f).SetPivot(1, 0.5f).Sized(220, 60).At(-100, 0);
         screen.textCurrentLang = SettingHubLayout.Text(current, "", 26, Color.FromHex("#5B7BB0"));
+        current.MirrorSide();
         ButtonRow("SelectStudent", "txtProfilesTitle", screen.OnStudentBtnPressed);
         var student = content.Children[^1];
         var name = new SceneObject("txt_StudentName", student);
-        name.Rect.Stretch(0, 0, 110, 0).Anchors(0.5f, 0, 1, 1);
+        name.Rect.Anchor(1, 0.5f).SetPivot(1, 0.5f).Sized(270, 60).At(-100, 0);
         SettingHubLayout.Text(name, "", 26, Color.FromHex("#5B7BB0"));
+        name.MirrorSide();
         var addHint = new SceneObject("Txt-ADD", student);
         addHint.Rect.Anchor(1, 0.5f).Sized(120, 40).At(-150, 0);
         SettingHubLayout.Text(addHint, "txtAdd", 24, Color.FromHex("#6CC551"));
+        addHint.MirrorSide();
         screen.MultiUserBtn = student;
         ButtonRow("ReportCard", "txtReportCard", screen.OnViewReportCardPress);
         ButtonRow("JigsawOptions", "txt_jigsaw_options", screen.OnNumberOfJigsawPiecesButtonPressed);

@@ -128,6 +128,21 @@ public class SettingsPagesTests : IDisposable
         Assert.Equal(LocalizationExtention.GetTextFromID("title_selectLanguage"), tab.textSelectLangTitle!.Text);
     }
 
+    [Fact]
+    public void In_arabic_a_row_reads_from_the_right_with_its_switch_and_arrow_on_the_left()
+    {
+        var tab = OpenSettingsTab();
+        LocaleManager.Instance!.ChangeLocale("AR");
+        data.Frames(3);
+        var row = tab.Object.Find("Scroll/Content/Music")!;
+        Assert.Equal((1f, 0f), (row.FindChild("Text")!.Rect.AnchorMin.X, tab.MusicBtn!.Rect.AnchorMin.X));
+        Assert.Equal(TextAnchor.MiddleRight, row.FindChild("Text")!.GetComponent<Label>()!.Alignment);
+        Assert.Equal(0f, tab.Object.Find("Scroll/Content/PlayModes/Arrow")!.Rect.AnchorMin.X);
+        LocaleManager.Instance.ChangeLocale("EN");
+        data.Frames(3);
+        Assert.Equal((0f, 1f), (row.FindChild("Text")!.Rect.AnchorMin.X, tab.MusicBtn.Rect.AnchorMin.X));
+    }
+
     [Theory]
     [InlineData(1.2f, 548f)]
     [InlineData(1.25f, 520f)]
