@@ -10,7 +10,7 @@ namespace Game;
 /// finished board's bounce, the hint's copy) it is drawn from the nearest image its look already has, under its
 /// matrix, rather than painting its outline and clipped picture again at every new size. A look is what is drawn
 /// (the same piece in the tray and in the hint's hand share one); it keeps a few sizes and is freed when it has
-/// not been drawn for a while or when a new board is built.
+/// not been drawn for a while; a new board frees them all.
 /// </summary>
 public static class JigsawRaster
 {
@@ -44,7 +44,6 @@ public static class JigsawRaster
     /// <summary>Images made since the last <see cref="Clear"/> (a figure for tests and benches).</summary>
     [ThreadStatic] static int made;
     public static int Made => made;
-    public static int Count => looks?.Values.Sum(l => l.Images.Count) ?? 0;
 
     /// <summary>Frees every image (a new board has other pieces).</summary>
     public static void Clear()
@@ -55,10 +54,6 @@ public static class JigsawRaster
         looks?.Clear();
         made = 0;
     }
-
-    /// <summary>Whether the look has an image of this device size.</summary>
-    public static bool Has(object look, int w, int h) =>
-        looks != null && looks.TryGetValue(look, out var l) && l.Images.Exists(i => i.W == w && i.H == h);
 
     /// <summary>
     /// Draws <paramref name="content"/> (what the look paints into <paramref name="dest"/>, without tint or alpha)
