@@ -108,7 +108,16 @@ public sealed class OurStoryInitialHelpPopup : Component
 
         var close = UiKit.IconButton(screen, "close", name: "Close");
         close.Rect.Anchor(1, 1).At(-70, -70);
-        close.GetComponent<Button>()!.OnClick.AddListener(c.onCloseClick);
+        var closeButton = close.GetComponent<Button>()!;
+        closeButton.OnClick.AddListener(c.onCloseClick);
+        // Keys stay on the overlay: the focus starts on the lit button, and it and the close lead to each other only.
+        closeArea.Navigation = new Navigation { Mode = NavigationMode.None };
+        light.Navigation = Navigation.Explicit(up: closeButton, down: closeButton, left: closeButton, right: closeButton);
+        closeButton.Navigation = Navigation.Explicit(up: light, down: light, left: light, right: light);
+        var nav = root.AddComponent<ExplicitKeyboardNavigation>();
+        foreach (var b in new Selectable[] { light, closeButton }) nav.lstOfExplicitSelectables.Add(new() { selectableObject = b, HighLightParent = b.Object });
+        nav.lstOfDefaultSelectables.Add(nav.lstOfExplicitSelectables[0]);
+        nav.IsListLoaded = true;
         return root;
     }
 }

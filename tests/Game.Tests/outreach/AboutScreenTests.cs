@@ -271,3 +271,37 @@ public sealed class AboutShareRunTests : IDisposable
         Assert.True(png.Width > 0);
     }
 }
+
+/// <summary>The story help of the third launch on a keyboard device: the focus waits on the lit button.</summary>
+public sealed class StoryHelpKeyboardTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("zuzo-story-kb").FullName;
+
+    public void Dispose()
+    {
+        GameSceneFixture.ClearStatics();
+        Preferences.Close();
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void On_the_third_launch_a_key_opens_the_about_screen_from_the_lit_button()
+    {
+        GameSceneFixture.ClearStatics();
+        Preferences.Open(dir);
+        Preferences.SetInt("IsSystemLanguageDetectFlowShow", 1);
+        Preferences.SetInt("AppLaunchCountForHelp", 3);
+        Preferences.SetInt("CurrentLaunchCountForInitalHelp", 2);
+        ((FakeAndroidFacts)Devices.Android).SystemFeatures.Add(KeyboardNavigationController.KeyboardDeviceFeature);
+        using var host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
+        host.Boot();
+        host.Wait(17);
+        host.Key(Key.A); // the key help
+        host.Wait(2.5);
+        Assert.Equal(OurStoryInitialHelpPopup.LayoutName, host.TopScreenName());
+        Assert.Equal("ring", EventSystem.Current!.Selected?.Name);
+        host.Key(Key.Space);
+        host.Wait(1.5);
+        Assert.Equal(AboutusNew.LayoutName, host.TopScreenName());
+    }
+}
