@@ -107,6 +107,8 @@ public sealed class MainScreenRightToLeftTests : IDisposable
         Change(code);
         var popup = f.Stack.SpawnUIScreen(OnBoardingHelpPopup.ScreenName, false, true)!.GetComponent<OnBoardingHelpPopup>()!;
         f.StepSeconds(3.2);
+        var impact = popup.screenContainer!.FindChild("OurImpactTab")!;
+        Assert.Equal(rtl, CentreX(impact.FindChild("Tile0")!) > CentreX(impact.FindChild("Tile1")!));
         popup.onNextButtonClick(null); // the second page, with the makers' message and the video
         f.Step(3);
         var next = popup.BottomButtonPanel!.FindChild("btnNext")!;

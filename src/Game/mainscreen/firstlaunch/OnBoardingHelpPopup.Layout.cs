@@ -94,7 +94,9 @@ public sealed partial class OnBoardingHelpPopup
         for (int i = 0; i < FirstLaunchArt.ImpactTiles.Length; i++)
         {
             var tile = new SceneObject("Tile" + i, impact);
-            tile.Rect.Sized(150, 150).At(-255 + i * 170, -30);
+            // Side anchored on the 700-wide page, so right to left the first tile stands at the right.
+            tile.Rect.Anchor(0, 0.5f).Sized(150, 150).At(350 - 255 + i * 170, -30);
+            tile.MirrorSide();
             Picture(tile, FirstLaunchArt.ImpactTiles[i]);
             var pop = tile.AddComponent<OnBoardAnimation>();
             tile.Rect.LocalScale = pop.OldScale;
