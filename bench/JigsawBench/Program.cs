@@ -8,10 +8,12 @@ using SkiaSharp;
 // A 6x6 jigsaw at 1136x640 played to the end with the mouse, one piece in flight after another (each drop with its
 // sparkles), then the celebration. Prints the median and p99 frame time of the game's own work (world step, layout
 // and the drawing calls on a canvas that draws nothing) and of full CPU drawing on a surface in the native pixel order.
-// Usage: JigsawBench [--size WxH] [--style style1|style2] [--png FILE] [--hide PATH] [--breakdown N]
+// Usage: JigsawBench [--size WxH] [--style style1|style2] [--png FILE] [--hide PATH] [--breakdown N] [--next]
+// (--next also presses Next after the celebration and measures the next picture sliding in and loading)
 // (--breakdown N lists the N slowest drawn frames with the moment of play and the objects that cost most in each)
 int width = 1136, height = 640;
 int breakdown = 0;
+bool next = false;
 string style = "style2";
 string? png = null;
 var hide = new List<string>();
@@ -21,6 +23,7 @@ for (int i = 0; i < args.Length; i++)
     else if (args[i] == "--style" && i + 1 < args.Length) style = args[++i];
     else if (args[i] == "--png" && i + 1 < args.Length) png = args[++i];
     else if (args[i] == "--hide" && i + 1 < args.Length) hide.Add(args[++i]);
+    else if (args[i] == "--next") next = true;
     else if (args[i] == "--breakdown" && i + 1 < args.Length) breakdown = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else { Console.Error.WriteLine($"unknown argument '{args[i]}'"); return 2; }
 }
@@ -135,9 +138,16 @@ double[] Session(bool pixels)
             for (int i = 0; i < 75; i++) { moment = $"piece {n} after drop {i}"; Frame(); }
         }
         for (int i = 0; i < 360; i++) { moment = $"celebration {i}"; Frame(); }
+        int placed = game.TotalPieceCount;
+        if (next)
+        {
+            InputController.Instance.EnableInput();
+            game.OnNext();
+            for (int i = 0; i < 360; i++) { moment = $"next {i}"; Frame(); }
+        }
         measuring = false;
         if (pixels && png != null) File.WriteAllBytes(png, Renderer.RenderPng(world, width, height));
-        if (game.TotalPieceCount != 36) Console.Error.WriteLine($"only {game.TotalPieceCount} of 36 pieces were placed");
+        if (placed != 36) Console.Error.WriteLine($"only {placed} of 36 pieces were placed");
         return times.ToArray();
     }
     finally
