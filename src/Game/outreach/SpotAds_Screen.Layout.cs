@@ -10,6 +10,8 @@ public static class SpotAdsPageLayout
     {
         var page = new SceneObject(parents ? "ParentAppsPage" : "KidsAppsPage", holder);
         page.Rect.Stretch(20, 20, 20, top);
+        // Right to left, the tiles go to the right and the banner to the left.
+        page.MirrorOrder();
         var c = page.AddComponent<SpotAds_Screen>();
         c.isParentSection = parents;
         Action<SceneObject> press = parents ? page.AddComponent<Setting_Parents>().onGameIconButtonClick : page.AddComponent<Setting_KidsApp>().onGameIconButtonClick;

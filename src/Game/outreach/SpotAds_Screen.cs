@@ -33,8 +33,8 @@ public sealed class SpotAds_Screen : Component
     {
         started = true;
         if (Scroll is { } s) s.Rect.AnchoredPosition = new Vector2(0, -150);
-        if (BigBaneerPanel != null) BigBaneerPanel.Rect.LocalScale = new Vector3(0.7f, 0.7f, 1);
-        if (btnDownload != null) btnDownload.Rect.LocalScale = new Vector3(0, 0, 1);
+        if (BigBaneerPanel != null) SetScale(BigBaneerPanel, 0.7f);
+        if (btnDownload != null) SetScale(btnDownload, 0);
         Instance = this;
         if (!live.Contains(this)) live.Add(this);
         SetBannerImages();
@@ -49,24 +49,33 @@ public sealed class SpotAds_Screen : Component
         if (CurrentActiveGame != null) BottomButtonActive(CurrentActiveGame.Name);
     }
 
+    // The panel and the button stand mirrored in right-to-left languages: their sizes change, never their side.
+    static float ScaleOf(SceneObject o) => MathF.Abs(o.Rect.LocalScale.Y);
+
+    static void SetScale(SceneObject o, float v)
+    {
+        var mirrored = o.Rect.LocalScale.X < 0 || float.IsNegative(o.Rect.LocalScale.X);
+        o.Rect.LocalScale = new Vector3(mirrored ? -v : v, v, 1);
+    }
+
     void FadeIn()
     {
         if (BigBaneerPanel is { } p && CanvasBigBaneerPanel is { } g)
         {
             Tween.To(() => g.Alpha, a => g.Alpha = a, 1, 0.3f).SetEase(Ease.Linear).SetTarget(p);
-            Tween.To(() => p.Rect.LocalScale.X, v => p.Rect.LocalScale = new Vector3(v, v, 1), 1, 0.3f).SetEase(Ease.Linear).SetTarget(p);
+            Tween.To(() => ScaleOf(p), v => SetScale(p, v), 1, 0.3f).SetEase(Ease.Linear).SetTarget(p);
         }
         if (btnDownload is { } b)
-            Tween.To(() => b.Rect.LocalScale.X, v => b.Rect.LocalScale = new Vector3(v, v, 1), 1.1f, 0.3f).SetTarget(b)
-                .OnComplete(() => Tween.To(() => b.Rect.LocalScale.X, v => b.Rect.LocalScale = new Vector3(v, v, 1), 1, 0.15f).SetTarget(b));
+            Tween.To(() => ScaleOf(b), v => SetScale(b, v), 1.1f, 0.3f).SetTarget(b)
+                .OnComplete(() => Tween.To(() => ScaleOf(b), v => SetScale(b, v), 1, 0.15f).SetTarget(b));
     }
 
     protected override void OnDisabled()
     {
-        if (BigBaneerPanel is { } p) { Tween.Kill(p); p.Rect.LocalScale = new Vector3(0.9f, 0.9f, 1); }
+        if (BigBaneerPanel is { } p) { Tween.Kill(p); SetScale(p, 0.9f); }
         if (CanvasBigBaneerPanel != null) CanvasBigBaneerPanel.Alpha = 0;
         if (Scroll is { } s) { Tween.Kill(s); s.Rect.AnchoredPosition = new Vector2(0, -150); }
-        if (btnDownload is { } b) { Tween.Kill(b); b.Rect.LocalScale = new Vector3(0, 0, 1); }
+        if (btnDownload is { } b) { Tween.Kill(b); SetScale(b, 0); }
     }
 
     /// <summary>The banners from the banner pack; without the pack the "NoInternet" panel shows and the button hides.
@@ -119,9 +128,9 @@ public sealed class SpotAds_Screen : Component
             selectedImage.Rect.AnchoredPosition = Vector2.Zero;
         }
         CurrentActiveGame = tile;
-        if (BigBaneerPanel is { } p) { Tween.Kill(p); p.Rect.LocalScale = new Vector3(0.9f, 0.9f, 1); }
+        if (BigBaneerPanel is { } p) { Tween.Kill(p); SetScale(p, 0.9f); }
         if (CanvasBigBaneerPanel != null) CanvasBigBaneerPanel.Alpha = 0;
-        if (btnDownload is { } b) { Tween.Kill(b); b.Rect.LocalScale = new Vector3(0, 0, 1); }
+        if (btnDownload is { } b) { Tween.Kill(b); SetScale(b, 0); }
         FadeIn();
         BottomButtonActive(tile.Name);
     }

@@ -10,6 +10,7 @@ public static class ParentAppsTabLayout
         var tab = holder.AddComponent<ParentAppsPages>();
         var row = new SceneObject("PageButtons", holder);
         row.Rect.Anchor(0.5f, 1).SetPivot(0.5f, 1).Sized(780, 64).At(0, -12);
+        row.MirrorOrder();
         var ids = new[] { "txt_parentApps", "txt_kidsApps", "txt_friendsTitle" };
         var buttons = new SceneObject[ids.Length];
         for (int i = 0; i < ids.Length; i++)

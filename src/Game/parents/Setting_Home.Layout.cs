@@ -43,6 +43,9 @@ public static class SettingHomeLayout
         body.Alignment = TextAnchor.UpperLeft;
         body.BestFit = true;
         home.goSpeechAudio = BuildSpeech(holder, home);
+        // Right to left, the message goes to the right and the carousel and links to the left.
+        text.MirrorSide(text: false);
+        home.goSpeechAudio.MirrorSide(text: false);
 
         // The carousel: three pages with the shop, two without.
         var carousel = new SceneObject("Instagram", holder);
@@ -72,6 +75,8 @@ public static class SettingHomeLayout
             dotImages[i] = d.AddComponent<Image>();
         }
         (home.page_1, home.page_2, home.page_3) = (dotImages[0], dotImages[1], dotImages[2]);
+        carousel.MirrorSide(text: false);
+        dots.MirrorSide(text: false);
 
         // The links, in three rows that close up when a row hides.
         var right = new SceneObject("Right_Side", holder);
@@ -82,6 +87,7 @@ public static class SettingHomeLayout
         rowsLayout.ChildAlignment = TextAnchor.LowerCenter;
         rowsLayout.Spacing = 2;
         home.RightSide = right;
+        right.MirrorSide(text: false);
         SceneObject Row(string name)
         {
             var row = new SceneObject(name, right);

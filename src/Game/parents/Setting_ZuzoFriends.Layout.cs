@@ -14,6 +14,7 @@ public static class BrandPageLayout
     {
         var page = new SceneObject("BrandPage", holder);
         page.Rect.Stretch(20, 16, 20, top);
+        page.MirrorOrder();
         var brand = page.AddComponent<Setting_ZuzoFriends>();
         var h = page.AddComponent<ScrollHandlerZuzoFriends>();
         h.pagingEnable = h.ShoppagingEnable = Resources.LoadSprite(UiKit.Root + "Dot/on");

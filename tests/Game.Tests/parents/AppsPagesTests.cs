@@ -164,4 +164,19 @@ public sealed class AppsPagesTests : IDisposable
         }
         Assert.Equal("zuzofarm", pages[1].BigBaneerPanel!.FindChild("ZuzoFarm")!.GetComponent<Image>()!.Sprite!.Name);
     }
+
+    [Fact]
+    public void Right_to_left_the_banner_stands_left_of_the_tiles_and_its_button_reads_the_right_way()
+    {
+        f.StepSeconds(1);
+        LocaleManager.Instance!.ChangeLocale("AR");
+        var holder = new SceneObject("Holder", GameUIController.Instance.UICanvas!);
+        holder.Rect.Stretch();
+        var p = SpotAdsPageLayout.Build(holder, false);
+        f.StepSeconds(1);
+        Assert.True(p.BigBaneerPanel!.Rect.Position.X < p.TilePanel!.Rect.Position.X);
+        // The button is mirrored once under its mirrored page, so its word is drawn as written.
+        Assert.Equal(-1f, p.btnDownload!.Rect.LocalScale.X, 3);
+        Assert.Equal(-1f, p.Object.Rect.LocalScale.X, 3);
+    }
 }
