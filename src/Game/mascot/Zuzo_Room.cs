@@ -80,7 +80,7 @@ public partial class Zuzo_Room : Component
         foreach (var page in new[] { screen_Family, screen_Friends, screen_Demo })
         {
             if (page == null) continue;
-            page.Rect.AnchoredPosition = new Vector2(PosX, 0);
+            page.Rect.AnchoredPosition = new Vector2(PosX * Side, 0);
             page.Rect.SizeDelta = new Vector2(width, height);
         }
     }
@@ -180,12 +180,15 @@ public partial class Zuzo_Room : Component
         if (pageBack) SetCloseButtonNavigation(true);
     }
 
-    /// <summary>Moves the pages left by <paramref name="value"/>.</summary>
+    /// <summary>Right to left the pages wait on the left and come in from there, as a page turns in that script.</summary>
+    static float Side => ArabicLanguageController.IsRtlNow ? -1 : 1;
+
+    /// <summary>Moves the pages left by <paramref name="value"/> (right, right to left).</summary>
     public void SetValues(float value)
     {
         if (MainContainer_rect == null) return;
-        MainContainer_rect.OffsetMin = new Vector2(-value, MainContainer_rect.OffsetMin.Y);
-        MainContainer_rect.OffsetMax = new Vector2(-value, MainContainer_rect.OffsetMax.Y);
+        MainContainer_rect.OffsetMin = new Vector2(-value * Side, MainContainer_rect.OffsetMin.Y);
+        MainContainer_rect.OffsetMax = new Vector2(-value * Side, MainContainer_rect.OffsetMax.Y);
     }
 
     public void SetCloseButtonNavigation(bool isToMain)
@@ -213,7 +216,7 @@ public partial class Zuzo_Room : Component
         foreach (var page in new[] { screen_Family, screen_Friends, screen_Demo })
         {
             if (page == null) continue;
-            page.Rect.AnchoredPosition = new Vector2(width, 0);
+            page.Rect.AnchoredPosition = new Vector2(width * Side, 0);
             page.Rect.SizeDelta = new Vector2(width, height);
         }
         screen_Family?.FindChild("Family")?.GetComponent<Family_Character_Anim>()?.resetSpotLight();

@@ -52,6 +52,12 @@ public sealed class ZuzoRoomRightToLeftTests : IDisposable
         Assert.Equal(rtl, CentreX(close) > width / 2);
         Assert.Equal(rtl, CentreX(room.screen_Main!.FindChild("btn_Dance")!) < width / 2);
         Assert.True(Upright(MainScreen_Zuzo.Instance!._ZuzoMain!.Object));
+        var acts = f.Game.Stack.SpawnUIScreen("SelectCharacterInterationsScreen", false, true)!;
+        f.Game.Step(2);
+        Assert.Equal(rtl, CentreX(acts.FindDeep("btn_Jump")!) > CentreX(acts.FindDeep("btn_BalloonRelease")!));
+        Assert.True(Upright(acts.FindDeep("btn_Jump")!));
+        f.Game.Stack.OnBackButtonPressed(true);
+        f.Game.StepSeconds(1.5);
 
         // Dragging the knob to the track's far end, leftwards in a right-to-left language, closes the room.
         var knob = room.CloseCC.Find("Slider/Handle")!;
@@ -67,5 +73,21 @@ public sealed class ZuzoRoomRightToLeftTests : IDisposable
         f.Game.Step(60);
         Assert.True(max > 0.95f, $"the knob went only to {max}");
         Assert.NotEqual("ZuzoRoom", f.Game.Stack.GetPeekScreenName());
+    }
+
+    [Theory]
+    [InlineData("EN", false)]
+    [InlineData("IW", true)]
+    public void The_family_page_slides_in_from_the_side_the_language_reads_from(string code, bool rtl)
+    {
+        var room = Open(code);
+        var width = room.Object.Rect.WorldCorners()[2].X - room.Object.Rect.WorldCorners()[0].X;
+        room.CallFamilyScreen(); // as his hello to the family ends
+        f.Game.StepSeconds(0.25);
+        var page = room.screen_Family!;
+        Assert.True(page.ActiveInHierarchy);
+        Assert.Equal(rtl, CentreX(page) < width / 2);
+        f.Game.StepSeconds(1);
+        Assert.Equal(width / 2, CentreX(page), 0);
     }
 }
