@@ -138,6 +138,9 @@ public partial class AboutusNew
         var close = frame.Find("Close")!;
         close.GetComponent<Button>()!.OnClick.AddListener(() => c.OnBtnCloseClick(close));
         c.Wake();
+        OutreachKeys.Ring(root, true, new[] { c.ButtonOurStory, c.ButtonForParents, c.ButtonInspire }
+            .Select(OutreachKeys.Of).Concat(dots.Select(d => OutreachKeys.Of(d.Object)))
+            .Append(OutreachKeys.Of(vb)).Append(OutreachKeys.Of(share)).Append(OutreachKeys.Of(close)).ToArray());
         return root;
     }
 

@@ -37,6 +37,13 @@ public sealed class FeedbackForGame : Component
     {
         MainContainer?.SetActive(false);
         ThankFor4Container?.SetActive(true);
+        // By keys the focus goes straight to the comment field.
+        if (KeyboardNavigationController.isKeyBoardNavigation && InputField != null && GetComponent<ExplicitKeyboardNavigation>() is { } nav)
+        {
+            nav.CheckForHighLightParent(InputField, nav.lstOfExplicitSelectables, false);
+            // Ready for typing from the next frame, so the key that opened the page is not typed into it.
+            CallLater(() => { if (InputField is { IsAlive: true } f && f.IsSelected) f.OnSubmit(); }, 0);
+        }
     }
 
     /// <summary>The send button is usable only for a comment that is not blank.</summary>

@@ -127,6 +127,7 @@ static class OurStoryVideoLayout
         c.btn_AllScreen = tap;
         c.btn_share = share;
         c.FillBar = barImg;
+        OutreachKeys.Ring(root, false, OutreachKeys.Of(play), OutreachKeys.Of(tap), OutreachKeys.Of(pause), OutreachKeys.Of(replay), OutreachKeys.Of(share), OutreachKeys.Of(close));
         return root;
     }
 }

@@ -101,7 +101,7 @@ public sealed class OurStory_Video : Component
 
     public void selectSelectableAfterDelay()
     {
-        if (KeyboardNavigationController.isKeyBoardNavigation) Object.GetComponentInChildren<Selectable>()?.Select();
+        if (KeyboardNavigationController.isKeyBoardNavigation) GetComponent<ExplicitKeyboardNavigation>()?.SelectFirstSelectable();
     }
 
     public IEnumerator PlayVideoAfterClicked(bool IsCallFrameDelay)

@@ -74,6 +74,7 @@ public sealed class RatebyBtnClick : Component
         rate.GetComponent<Button>()!.OnClick.AddListener(() => c.RatebtnClick(rate.Rect));
         var close = frame.Find("Close")!;
         close.GetComponent<Button>()!.OnClick.AddListener(() => c.Close_Button_Pressed(close.Rect));
+        OutreachKeys.Ring(root, false, rate.GetComponent<Button>(), close.GetComponent<Button>());
         return root;
     }
 }

@@ -32,6 +32,8 @@ static class RatingLayouts
             s.Rect.Sized(120, 120).At(-256 + i * 128, 0);
             s.AddComponent<Image>().Sprite = OutreachArt.StarEmpty;
             s.AddComponent<StarHover>();
+            // A key stop of its own: the focus on a star fills the row up to it, as a finger does.
+            s.AddComponent<Selectable>().Transition = Selectable.Visual.None;
             var fill = OutreachLayout.Picture(s, "fill", OutreachArt.StarFull, 0, 0, 120, 120);
             fill.Object.SetActive(false);
         }
@@ -57,6 +59,7 @@ static class RatingLayouts
         c.txt_5starLoveGame = thanks;
         c.audio_ThumsUp = AudioClip.Load("Audio/Sfx/Chime");
         frame.Find("Close")!.GetComponent<Button>()!.OnClick.AddListener(c.Close_Button_Pressed);
+        OutreachKeys.Ring(root, false, row.Children.Select(OutreachKeys.Of).Append(OutreachKeys.Of(frame.Find("Close"))).ToArray());
         return root;
     }
 
@@ -128,7 +131,13 @@ static class RatingLayouts
         c.InputField = input;
         c.SendButton = sendButton;
         c.audio_ThumsUp = AudioClip.Load("Audio/Sfx/Chime");
-        frame.Find("Close")!.GetComponent<Button>()!.OnClick.AddListener(c.Close_Button_Pressed);
+        var closeButton = frame.Find("Close")!.GetComponent<Button>()!;
+        closeButton.OnClick.AddListener(c.Close_Button_Pressed);
+        OutreachKeys.Ring(root, true, rate.GetComponent<Button>(), write.GetComponent<Button>(), sendButton, closeButton);
+        // The comment field keeps its arrows for the caret; down leads on to Send, Send's up back to it.
+        input.Navigation = Navigation.Explicit(up: closeButton, down: sendButton);
+        sendButton.Navigation = Navigation.Explicit(up: input, down: closeButton, left: input, right: closeButton);
+        root.GetComponent<ExplicitKeyboardNavigation>()!.lstOfExplicitSelectables.Add(new() { selectableObject = input, HighLightParent = field });
         return root;
     }
 

@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>The row of five stars: they fill as a finger slides over them; letting go tells the chosen count.</summary>
-public sealed class StarForRateUs : Component, IPointerEnterHandler, IPointerDownHandler, IPointerUpHandler
+public sealed class StarForRateUs : Component, IPointerEnterHandler, IPointerDownHandler, IPointerUpHandler, IUpdatable
 {
     // The row of the popup opened last; a popup still closing keeps its own row rather than losing it.
     static StarForRateUs? instance;
@@ -43,6 +43,24 @@ public sealed class StarForRateUs : Component, IPointerEnterHandler, IPointerDow
     public void OnPointerUp(PointerEvent e)
     {
         if (isdown) OnClickEvent?.Invoke(curr_Star);
+    }
+
+    SceneObject? focusedStar;
+
+    /// <summary>By keys: the focus on a star fills the row up to it, and Enter or Space gives that many.</summary>
+    public void OnUpdate()
+    {
+        if (!KeyboardNavigationController.isKeyBoardNavigation || starContainer == null) return;
+        if (NavKeys.Focused is not { } focused || focused.Parent != starContainer) { focusedStar = null; return; }
+        // The focus the popup puts on the first star by itself is no answer; a key moving it is.
+        if (focused != focusedStar)
+        {
+            if (focusedStar != null || Input.AnyKeyDown) Enter(focused);
+            focusedStar = focused;
+        }
+        if (!InputController.canInput || !NavKeys.Press(NavKeys.ChromReturn)) return;
+        Enter(focused);
+        OnClickEvent?.Invoke(curr_Star);
     }
 
     internal static void ResetStatics() { OnClickEvent = null; instance = null; }

@@ -61,7 +61,7 @@ public sealed class starforgame : Component, IUpdatable
     public void SelectFirstSelectableAfterDelay()
     {
         if (!KeyboardNavigationController.isKeyBoardNavigation) return;
-        Object.GetComponentInChildren<Selectable>()?.Select();
+        GetComponent<ExplicitKeyboardNavigation>()?.SelectFirstSelectable();
     }
 
     public void OnUpdate()

@@ -334,3 +334,49 @@ public sealed class RatingScreensTests : IDisposable
     }
 }
 
+
+/// <summary>The star popup and the feedback form by keys alone, on a keyboard device.</summary>
+public sealed class RatingKeyboardTests : IDisposable
+{
+    readonly string dir = Directory.CreateTempSubdirectory("zuzo-rating-kb").FullName;
+
+    public void Dispose()
+    {
+        GameSceneFixture.ClearStatics();
+        Preferences.Close();
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void Arrows_fill_the_stars_a_key_answers_and_the_comment_field_takes_typing()
+    {
+        GameSceneFixture.ClearStatics();
+        Preferences.Open(dir);
+        GameSceneFixture.MarkFirstLaunchDone();
+        ((FakeAndroidFacts)Devices.Android).SystemFeatures.Add(KeyboardNavigationController.KeyboardDeviceFeature);
+        using var host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
+        host.Boot();
+        host.Wait(17);
+        host.Key(Key.A); // the key help
+        host.Wait(2);
+        var popup = StackManager.Instance.SpawnUIScreen(starforgame.LayoutName, false, true)!;
+        host.Wait(2.5);
+        Assert.Equal(0, StarForRateUs.Instance.curr_Star); // the focus put there by itself is no answer
+        host.Key(Key.Right);
+        host.Key(Key.Right);
+        host.Wait(0.2);
+        Assert.Equal(3, StarForRateUs.Instance.curr_Star);
+        Assert.True(popup.FindDeep("star_3")!.Children[0].ActiveSelf);
+        host.Key(Key.Space);
+        host.Wait(1);
+        Assert.Equal(FeedbackForGame.LayoutName, host.TopScreenName());
+        host.Key(Key.Right);
+        host.Key(Key.Space); // "Write to us"
+        host.Wait(0.5);
+        host.Type("More lions");
+        host.Wait(0.2);
+        var form = host.World.FindFirst<FeedbackForGame>()!;
+        Assert.Equal("More lions", form.InputField!.Text);
+        Assert.True(form.SendButton!.Interactable);
+    }
+}
