@@ -44,6 +44,9 @@ static class MoreAppsLayouts
         var kids = Page("KidsApps");
         var parents = Page("ParentApps");
         parents.SetActive(false);
+        // Right to left, the apps line up from the right.
+        kids.MirrorOrder();
+        parents.MirrorOrder();
 
         SceneObject AppButton(SceneObject page, string app, int i, Action click)
         {
@@ -102,6 +105,7 @@ static class MoreAppsLayouts
         }
         c.RedCircleKids = Badge("RedCircleKids", kidsTab);
         c.RedCircleParent = Badge("RedCircleParent", parentTab);
+        c.TabRow = new[] { kidsTab, parentTab, kidsMark, parentMark, c.RedCircleKids, c.RedCircleParent, bg.FindChild("txt_kidsApps_label")!, bg.FindChild("txt_parentApps_label")! };
         var close = frame.Find("Close")!;
         close.GetComponent<Button>()!.OnClick.AddListener(c.OnCloseButtonPressed);
         close.SetParent(bg);

@@ -20,12 +20,16 @@ public sealed class MoreApps : Component
     public SceneObject? ToggleForParent, ToggleForKids, KidsBanner, ParentBanner;
     public SceneObject? RedCircleKids, RedCircleParent;
     public int count;
+    /// <summary>The two tabs with their marks, words and badges: right to left, the kids' tab stands on the right.</summary>
+    public SceneObject[] TabRow = Array.Empty<SceneObject>();
 
     public static string StoreLink(string app) =>
         SpotAdsController.Instance.lstSpotAdsDisplay.Find(r => r.ApplicationName == app) is { } row ? SpotAdsController.StorePageUrl(row.GooglePackageName) : "";
 
     protected override void OnStart()
     {
+        if (ArabicLanguageController.IsRtlNow)
+            foreach (var o in TabRow) o.Rect.AnchoredPosition = o.Rect.AnchoredPosition with { X = -o.Rect.AnchoredPosition.X };
         for (int i = 0; i < 3; i++) directLinks[i] = StoreLink(DirectGames[i]);
         if (string.IsNullOrEmpty(directLinks[3])) directLinks[3] = StoreLink(DirectGames[3]);
         count = Preferences.GetInt("MoreAppsOpenCount", 0);

@@ -58,9 +58,16 @@ public sealed partial class ShopPopUp
         c._btnFirstApp = tiles.FirstOrDefault();
         c._btnLearnTotal = thumbs.FirstOrDefault();
         c.__btn_ShopBook = book.GetComponent<Button>();
-        c.ButtonApps = OutreachLayout.Tab(frame, "Btn_Apps", "txt_tabApps", -290, c.HeaderButtonClick);
-        c.ButtonYoutube = OutreachLayout.Tab(frame, "Btn_Youtube", "txt_tabVideos", 0, c.HeaderButtonClick);
-        c.ButtonShop = OutreachLayout.Tab(frame, "Btn_Books", "txt_tabShop", 290, c.HeaderButtonClick);
+        // The tabs and each page's pictures read from the right in right-to-left languages.
+        var tabs = new SceneObject("Tabs", frame);
+        tabs.Rect.Stretch();
+        tabs.MirrorOrder();
+        c.ButtonApps = OutreachLayout.Tab(tabs, "Btn_Apps", "txt_tabApps", -290, c.HeaderButtonClick);
+        c.ButtonYoutube = OutreachLayout.Tab(tabs, "Btn_Youtube", "txt_tabVideos", 0, c.HeaderButtonClick);
+        c.ButtonShop = OutreachLayout.Tab(tabs, "Btn_Books", "txt_tabShop", 290, c.HeaderButtonClick);
+        grid.MirrorOrder();
+        holder.MirrorOrder();
+        shop.FindChild("Image")!.MirrorOrder();
 
         foreach (var t in tiles) t.GetComponent<Button>()!.OnClick.AddListener(() => c.onGameIconButtonClick(t.Object));
         foreach (var t in thumbs) t.GetComponent<Button>()!.OnClick.AddListener(() => c.OnVideosButtonClick(t.Object));

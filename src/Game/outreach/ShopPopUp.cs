@@ -123,10 +123,13 @@ public sealed partial class ShopPopUp : Component
         Lock(1);
         AllowInput = false;
         var r = button.Rect;
-        var s = r.LocalScale.X;
-        Tween.To(() => r.LocalScale.X, v => r.LocalScale = new System.Numerics.Vector3(v, v, 1), s - 0.04f, 0.05f).SetTarget(button)
-            .OnComplete(() => Tween.To(() => r.LocalScale.X, v => r.LocalScale = new System.Numerics.Vector3(v, v, 1), s + 0.07f, 0.15f).SetTarget(button)
-                .OnComplete(() => Tween.To(() => r.LocalScale.X, v => r.LocalScale = new System.Numerics.Vector3(v, v, 1), s, 0.1f).SetTarget(button)
+        // A tab mirrored for a right-to-left language stays mirrored while it bounces.
+        var side = r.LocalScale.X < 0 ? -1 : 1;
+        var s = MathF.Abs(r.LocalScale.X);
+        void Set(float v) => r.LocalScale = new System.Numerics.Vector3(side * v, v, 1);
+        Tween.To(() => MathF.Abs(r.LocalScale.X), Set, s - 0.04f, 0.05f).SetTarget(button)
+            .OnComplete(() => Tween.To(() => MathF.Abs(r.LocalScale.X), Set, s + 0.07f, 0.15f).SetTarget(button)
+                .OnComplete(() => Tween.To(() => MathF.Abs(r.LocalScale.X), Set, s, 0.1f).SetTarget(button)
                     .OnComplete(() => { AllowInput = true; done(true); })));
     }
 

@@ -100,10 +100,10 @@ public sealed class SettingsRunTests : IDisposable
         host.Click("ZuzoFriendBtn");
         host.Wait(1.5);
         Assert.Equal(ShopPopUp.LayoutName, host.TopScreenName());
-        var books = host.FindObject("CanvasUI/ShopPopUp/Frame/Btn_Books")!;
+        var books = host.FindObject("CanvasUI/ShopPopUp/Frame/Tabs/Btn_Books")!;
         Assert.Equal(shop, books.ActiveInHierarchy);
         if (!shop) return;
-        host.Click("CanvasUI/ShopPopUp/Frame/Btn_Books");
+        host.Click("CanvasUI/ShopPopUp/Frame/Tabs/Btn_Books");
         host.Wait(1.5);
         host.Click("btn_ShopTShirt");
         host.Wait(1.5);
