@@ -66,6 +66,11 @@ public static class SpotAdsPageLayout
         }
         var ads = new SceneObject("imgAds", banner);
         ads.Rect.Anchor(0, 1).Sized(120, 44).At(90, -30);
+        // A tap on the banner does what the button under it does.
+        var play = new SceneObject("btnPlay", banner);
+        play.Rect.Stretch();
+        play.AddComponent<Image>().Color = Color.White.WithAlpha(0.01f);
+        play.AddComponent<Button>().OnClick.AddListener(() => c.onDownloadOrPlayButtonClick(c.btnDownload ?? play));
         var none = new SceneObject("NoInternet", banner);
         none.Rect.Stretch();
         OutreachLayout.Text(none, "text", "txt_ConnectionError", 0, 0, 460, 120, 32);

@@ -86,10 +86,12 @@ public sealed class SpotAds_Screen : Component
         if (!PackLoaded)
         {
             BigBaneerPanel.FindChild("NoInternet")?.SetActive(true);
+            BigBaneerPanel.FindChild("btnPlay")?.SetActive(false);
             btnDownload?.SetActive(false);
             return;
         }
         BigBaneerPanel.FindChild("NoInternet")?.SetActive(false);
+        BigBaneerPanel.FindChild("btnPlay")?.SetActive(true);
         btnDownload?.SetActive(true);
         foreach (var child in BigBaneerPanel.Children)
         {

@@ -51,6 +51,22 @@ public sealed class ShopPopUpTests : IDisposable
     }
 
     [Fact]
+    public void Right_to_left_the_tabs_run_from_the_right_and_a_pressed_tab_stays_upright()
+    {
+        f.StepSeconds(1);
+        LocaleManager.Instance!.ChangeLocale("AR");
+        var p = Open();
+        f.Step(2);
+        Assert.True(p.ButtonApps!.Rect.Position.X > p.ButtonShop!.Rect.Position.X);
+        p.HeaderButtonClick(p.ButtonShop);
+        f.StepSeconds(0.15);
+        Assert.True(p.ButtonShop.Rect.LocalScale.Y > 0);
+        f.StepSeconds(1);
+        Assert.Equal((-1f, 1f), (p.ButtonShop.Rect.LocalScale.X, p.ButtonShop.Rect.LocalScale.Y));
+        Assert.True(p.ShopContent!.ActiveSelf);
+    }
+
+    [Fact]
     public void Tabs_show_their_page_and_a_second_press_during_the_animation_is_ignored()
     {
         var p = Open();
