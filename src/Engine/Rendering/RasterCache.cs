@@ -111,7 +111,8 @@ public sealed class RasterCache
     /// scale drawn under the matrix, or directly, whichever measured cheaper (a direct draw is timed while the
     /// image is made; a big turned image can cost more than a few simple shapes); it is exact again once it
     /// settles upright.</item>
-    /// <item>Images take at most <see cref="MakeBudgetMs"/> of a frame to make; past that, owners draw directly.</item>
+    /// <item>On a CPU surface images take at most <see cref="MakeBudgetMs"/> of a frame to make; past that, owners
+    /// draw directly and are made on the next frames.</item>
     /// </list>
     /// <paramref name="content"/> must paint the same for the same owner and size.
     /// </summary>
@@ -138,7 +139,7 @@ public sealed class RasterCache
         {
             var key = new Key(owner, w, h);
             bool stable = false;
-            if (entries.TryGetValue(key, out var e) || ((stable = Stable(key)) && (e = Make(key, dest, content)) != null))
+            if (entries.TryGetValue(key, out var e) || ((stable = Stable(key)) && (e = Make(key, dest, content, pixels != null)) != null))
             {
                 e.LastUsed = frame;
                 Copy(canvas, m, e, dest, paint);
@@ -146,7 +147,7 @@ public sealed class RasterCache
             }
             // Drawn directly: on its first frame (it may well hold still next frame, and an exact image is
             // made then), and when this frame's making is spent (it is made on the next).
-            bool spent = stable && OverBudget;
+            bool spent = stable && pixels != null && OverBudget;
             if (spent) seen[key] = frame;
             if (spent || !costs.ContainsKey(owner))
             {
@@ -199,12 +200,18 @@ public sealed class RasterCache
         if (!costs.TryGetValue(owner, out var c)) costs[owner] = c = new Costs { LastProbe = frame };
         c.LastSeen = frame;
         bool probe = frame - c.LastProbe >= ReprobeFrames;
-        // Images first: making one times the owner's own drawing, which stands for a direct draw, so a costly
-        // owner is never drawn directly on screen just to be measured.
+        // On a CPU surface images come first: making one times the owner's own drawing, which stands for a direct
+        // draw, so a costly owner is not drawn directly on screen frame after frame just to be measured. On a GPU
+        // surface the time of a direct draw is only known from drawing it (the GPU's part of it is not timed at
+        // all, and a direct draw there costs it far more than an image does), so it is sampled first.
+        bool cpu = pixels != null;
+        int directNeeded = cpu ? 1 : Samples;
         bool useImage = TurnedChoice is { } forced ? forced
-            : c.ImageSamples < Samples || c.DirectSamples < 1 ? true
+            : cpu && (c.ImageSamples < Samples || c.DirectSamples < directNeeded) ? true
+            : c.DirectSamples < directNeeded ? false
+            : c.ImageSamples < Samples ? true
             : probe ? !c.PreferImage : c.PreferImage;
-        if (probe && c.DirectSamples >= 1 && c.ImageSamples >= Samples) c.LastProbe = frame;
+        if (probe && c.DirectSamples >= directNeeded && c.ImageSamples >= Samples) c.LastProbe = frame;
         if (!useImage)
         {
             // The caller draws; the time is taken at the next call into the cache or at the end of the frame.
@@ -218,8 +225,14 @@ public sealed class RasterCache
         bool made = false;
         if (!entries.TryGetValue(key, out var e))
         {
-            e = Make(key, dest, content, c);
-            if (e == null) { StartDirect(c); return false; }
+            // On a GPU surface the direct time is its own draws, timed as they are drawn; raster time is no measure there.
+            e = Make(key, dest, content, cpu, cpu ? c : null);
+            if (e == null)
+            {
+                if (cpu && OverBudget) seen[key] = frame;
+                StartDirect(c);
+                return false;
+            }
             made = true;
         }
         e.LastUsed = frame;
@@ -250,9 +263,11 @@ public sealed class RasterCache
         samples++;
     }
 
-    Entry? Make(Key key, SKRect dest, Action<SKCanvas, SKRect> draw, Costs? measured = null)
+    // Only on a CPU surface is making spread over frames: on a GPU surface the direct draws meanwhile would cost
+    // the GPU far more (blurs and paths through its shaders) than making the images at once does.
+    Entry? Make(Key key, SKRect dest, Action<SKCanvas, SKRect> draw, bool budgeted, Costs? measured = null)
     {
-        if (OverBudget) return null;
+        if (budgeted && OverBudget) return null;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         try { return MakeNow(key, dest, draw, measured); }
         finally { makeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start; }

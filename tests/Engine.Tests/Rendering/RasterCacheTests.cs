@@ -128,29 +128,32 @@ public sealed class RasterCacheTests : IDisposable
     public void A_frame_makes_images_only_up_to_its_budget_and_the_rest_follow_on_the_next_frames()
     {
         // Four turned owners appear at once, as a character's parts do; with no budget left after the first,
-        // one image is made a frame and the others draw directly meanwhile.
+        // one image is made a frame and the others draw directly meanwhile, each only until its image is made.
         cache.MakeBudgetMs = 0;
         var owners = Enumerable.Range(0, 4).Select(_ => new object()).ToArray();
         var directs = new int[4];
-        using var bmp = new SKBitmap(new SKImageInfo(200, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bmp);
+        using var surface = SKSurface.Create(new SKImageInfo(200, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var target = surface.PeekPixels();
+        var canvas = surface.Canvas;
         var counts = new List<int>();
-        for (int frame = 0; frame < 6; frame++)
+        for (int frame = 0; frame < 4; frame++)
         {
             cache.BeginFrame();
             canvas.SetMatrix(SKMatrix.CreateTranslation(100, 80).PreConcat(SKMatrix.CreateRotationDegrees(10)).PreConcat(SKMatrix.CreateScale(1.5f, 1.5f)));
             for (int i = 0; i < 4; i++)
             {
-                int k = i;
-                cache.Draw(canvas, owners[i], new SKRect(-30 + 10 * i, -20, 10 * i, 20), null,
-                    (c, r) => { using var p = new SKPaint { IsAntialias = true, Color = SKColors.Teal }; c.DrawOval(r, p); },
-                    (c, r, p) => directs[k]++);
+                if (!cache.TryDraw(canvas, owners[i], new SKRect(-30 + 10 * i, -20, 10 * i, 20), null,
+                    (c, r) => { using var p = new SKPaint { IsAntialias = true, Color = SKColors.Teal }; c.DrawOval(r, p); }, target))
+                {
+                    directs[i]++;
+                    cache.EndDirect();
+                }
             }
             counts.Add(cache.Count);
         }
-        Assert.Equal(new[] { 1, 2, 3, 4, 4, 4 }, counts);
-        // Each owner drew directly only until its image was made, and the first never: it is not drawn
-        // directly just to be measured.
+        Assert.Equal(new[] { 1, 2, 3, 4 }, counts);
+        // Each owner drew directly only until its image was made, and the first never: on a CPU surface an
+        // owner is not drawn directly just to be measured.
         Assert.Equal(new[] { 0, 1, 2, 3 }, directs);
     }
 
