@@ -115,6 +115,7 @@ public partial class AboutusNew
         var share = OutreachLayout.Button(shareArea, "shareButton", ButtonRole.Go, "share", "txt_shareFamilies", 0, 48, 420, 92);
         share.GetComponent<Button>()!.OnClick.AddListener(() => c.OnShareButtonClick(share));
         c.shareButton = share;
+        ShareButtonAnimation.Attach(share);
 
         // ---- for parents ----
         var parents = Page(content, "ForParentContent");

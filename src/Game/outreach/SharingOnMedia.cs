@@ -159,6 +159,20 @@ public sealed class ShareButtonAnimation : Component
         CallLater(nameof(Squash), 5);
     }
 
+    /// <summary>Puts the highlight on a share button: its icon wiggles on "StartAnimation", then the button squashes.</summary>
+    public static ShareButtonAnimation Attach(SceneObject button)
+    {
+        var icon = button.FindChild("Icon") ?? button;
+        var wiggle = new AnimationClip { Name = "Wiggle", Length = 0.6f }
+            .Curve(AnimatedProperty.Rotation, "", (0, 0), (0.15f, -14), (0.3f, 12), (0.45f, -8), (0.6f, 0));
+        var c = new AnimatorController { Name = "ShareWiggle" }.Parameter("StartAnimation", AnimatorParameterType.Trigger).State("Idle", null).State("Wiggle", wiggle);
+        c.Transition(null, "Wiggle", null, new AnimatorCondition("StartAnimation", ConditionMode.If));
+        icon.AddComponent<Animator>().Controller = c;
+        var a = button.AddComponent<ShareButtonAnimation>();
+        a.AndroidButton = icon;
+        return a;
+    }
+
     public void Squash()
     {
         if (thisRectTransform is not { } r) return;

@@ -43,6 +43,7 @@ public sealed class WhyItsFree : Component
         text.Object.AddComponent<LTR_RTL_Arabic>();
         var b = OutreachLayout.Button(content, "btnShare", ButtonRole.Go, "share", "txt_shareFamilies", 0, -140, 420, 96);
         b.GetComponent<Button>()!.OnClick.AddListener(() => { share.OnClickBtnAnimation(b.Rect); share.OnShareBtn("General"); });
+        ShareButtonAnimation.Attach(b);
         frame.Find("Close")!.GetComponent<Button>()!.OnClick.AddListener(c.OnCloseButtonPressed);
         OutreachKeys.Ring(root, false, b.GetComponent<Button>(), frame.Find("Close")!.GetComponent<Button>());
         return root;

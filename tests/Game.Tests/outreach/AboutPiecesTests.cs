@@ -37,4 +37,27 @@ public sealed class AboutPiecesTests
         f.StepSeconds(6.85);
         Assert.Equal("", text.Text);
     }
+
+    [Fact]
+    public void The_share_button_wiggles_its_icon_after_four_seconds_then_squashes_and_stops_when_hidden()
+    {
+        using var f = new GameSceneFixture(() => Devices.Android = new FakeAndroidFacts());
+        f.Step(2);
+        var screen = f.Stack.SpawnUIScreen(WhyItsFree.LayoutName, false, true)!;
+        var button = screen.FindDeep("btnShare")!;
+        var icon = button.FindChild("Icon")!;
+        f.StepSeconds(4.2);
+        Assert.NotEqual(0, icon.Rect.LocalRotation);
+        f.StepSeconds(1);
+        Assert.Equal(0, icon.Rect.LocalRotation, 3);
+        f.StepSeconds(3.9);
+        Assert.True(button.Rect.LocalScale.Y < 0.99f);
+        f.StepSeconds(0.5);
+        Assert.Equal(1, button.Rect.LocalScale.Y, 3);
+        button.SetActive(false);
+        button.SetActive(true);
+        f.StepSeconds(3.5);
+        Assert.Equal(0, icon.Rect.LocalRotation, 3); // a new showing waits its four seconds again
+    }
 }
+
