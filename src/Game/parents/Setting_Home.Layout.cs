@@ -33,10 +33,11 @@ public static class SettingHomeLayout
         home.txt_founderof = Text(text, "txt_founderof", "txtFounderRole", 22, Ink, 450, 32, 0, 115).Object;
         home.txt_parent = Text(text, "txt_parent", "txtParentsLine", 28, Warm, 470, 90, 0, 150, wrap: true).Object;
         var scroll = new SceneObject("Scroll", text);
-        scroll.Rect.Sized(470, 260).At(0, -40);
+        // The message ends above the translation button at the card's foot.
+        scroll.Rect.Sized(470, 206).At(0, -14);
         scroll.AddComponent<RectMask>();
         var content = new SceneObject("Content", scroll);
-        content.Rect.Anchors(0.5f, 1, 0.5f, 1).SetPivot(0.5f, 1).Sized(470, 300);
+        content.Rect.Anchors(0.5f, 1, 0.5f, 1).SetPivot(0.5f, 1).Sized(470, 206);
         var panel = new SceneObject("Panel", content);
         panel.Rect.Stretch();
         var body = SettingHubLayout.Text(panel, "txtMakersMessage", 26, Ink, wrap: true);
@@ -276,7 +277,7 @@ public static class SettingHomeLayout
                 var mom = ParentFigures.Build(page, "Mother", "Mom", father: false);
                 mom.Rect.At(46, 16);
                 mom.Rect.LocalScale = new System.Numerics.Vector3(0.36f, 0.36f, 1);
-                Text(page, "Caption", "txtCarouselFamily", 22, Warm, 270, 32, 0, -62);
+                Text(page, "Caption", "txtCarouselFamily", 22, Warm, 270, 32, 0, -62).MinSize = 12;
             }
             else if (i == 1)
             {
@@ -300,7 +301,7 @@ public static class SettingHomeLayout
                     b.AddComponent<Button>().OnClick.AddListener(() => home.OnShopButtonClick(own));
                     b.AddComponent<PressBounce>();
                 }
-                Text(page, "Caption", "txtCarouselShop", 22, Warm, 270, 32, 0, -60);
+                Text(page, "Caption", "txtCarouselShop", 22, Warm, 270, 32, 0, -60).MinSize = 12;
             }
         }
         return content;
