@@ -27,6 +27,8 @@ var files = Directory.GetFiles(scripts, "*.txt").OrderBy(f => f, StringComparer.
 if (files.Count == 0) { Console.Error.WriteLine($"no scripts in {scripts}"); return 2; }
 
 Log.ToConsole = false;
+// As the game's executable does.
+World.CollectAfterSceneLoad = true;
 Game.GameApp.RegisterScriptCommands();
 int code = 0;
 Console.WriteLine($"SceneBench: the game headless at {size}, CPU raster, step + draw + flush of each frame");

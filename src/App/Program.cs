@@ -32,6 +32,7 @@ public static class Program
         }
 
         cl.Apply();
+        World.CollectAfterSceneLoad = true;
         try { Preferences.Open(cl.DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

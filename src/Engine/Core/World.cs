@@ -12,6 +12,8 @@ public sealed class World : IDisposable
     readonly Dictionary<int, (string name, Action<Scene> build)> sceneBuilders = new();
     readonly List<IUpdatable> updatables = new();
     readonly List<ILateUpdatable> lateUpdatables = new();
+    readonly List<IUpdatable> frameUpdatables = new();
+    readonly List<ILateUpdatable> frameLateUpdatables = new();
     readonly List<Component> pendingStarts = new();
     readonly List<(SceneObject obj, double at)> pendingDestroys = new();
     readonly List<Component> pendingComponentDestroys = new();
@@ -68,7 +70,13 @@ public sealed class World : IDisposable
         foreach (var r in built) if (r.ActiveSelf && !r.IsDestroyed) MarkActive(r);
         foreach (var r in built) if (r.activeInTree && !r.IsDestroyed) RunLifecycle(r);
         SceneLoaded?.Invoke(ActiveScene);
+        // The old scene and the building's garbage are collected in this frame, which waits for the load anyway,
+        // rather than by a long collection some seconds into the new scene.
+        if (CollectAfterSceneLoad) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
+
+    /// <summary>Set by the game's executables (not by tests, which load many scenes): a full collection after each scene load.</summary>
+    public static bool CollectAfterSceneLoad { get; set; }
 
     public event Action<Scene>? SceneLoaded;
 
@@ -341,12 +349,22 @@ public sealed class World : IDisposable
             Safe(c, c.OnStart, "OnStart");
         }
 
-        foreach (var u in updatables.ToArray())
+        // Copied into lists kept across frames (updates may add or remove updatables), and called without a
+        // delegate each: the frame loop allocates nothing of its own.
+        // (A step run from inside an update gets lists of its own.)
+        var updating = frameUpdatables.Count == 0 ? frameUpdatables : new List<IUpdatable>();
+        updating.AddRange(updatables);
+        try
         {
-            var c = (Component)u;
-            if (!c.enabledState || c.destroyed || !c.started) continue;
-            Safe(c, u.OnUpdate, "OnUpdate");
+            foreach (var u in updating)
+            {
+                var c = (Component)u;
+                if (!c.enabledState || c.destroyed || !c.started) continue;
+                try { u.OnUpdate(); }
+                catch (Exception e) { Log.Error($"OnUpdate of {c}: {e}"); }
+            }
         }
+        finally { updating.Clear(); }
 
         Scheduler.Step();
 
@@ -356,12 +374,19 @@ public sealed class World : IDisposable
             catch (Exception e) { Log.Error($"Ticker {t}: {e}"); }
         }
 
-        foreach (var l in lateUpdatables.ToArray())
+        var late = frameLateUpdatables.Count == 0 ? frameLateUpdatables : new List<ILateUpdatable>();
+        late.AddRange(lateUpdatables);
+        try
         {
-            var c = (Component)l;
-            if (!c.enabledState || c.destroyed) continue;
-            Safe(c, l.OnLateUpdate, "OnLateUpdate");
+            foreach (var l in late)
+            {
+                var c = (Component)l;
+                if (!c.enabledState || c.destroyed) continue;
+                try { l.OnLateUpdate(); }
+                catch (Exception e) { Log.Error($"OnLateUpdate of {c}: {e}"); }
+            }
         }
+        finally { late.Clear(); }
 
         FinishFrame();
         FrameEnded?.Invoke();

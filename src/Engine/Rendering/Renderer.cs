@@ -29,7 +29,8 @@ public static class Renderer
             var c = o.GetComponent<Canvas>();
             if (c is { Enabled: true } && (!insideCanvas || c.OverrideSorting)) into.Add(c);
             var inside = insideCanvas || c is { Enabled: true };
-            foreach (var ch in o.Children) Collect(ch, into, inside);
+            var children = o.Children;
+            for (int i = 0; i < children.Count; i++) Collect(children[i], into, inside);
         }
     }
 
@@ -133,9 +134,11 @@ public static class Renderer
             if (drawn) return;
         }
         var local = DrawContext.ToSkia(localRect);
-        foreach (var c in o.Components)
+        // Indexed loops: a foreach over the read-only list would allocate an enumerator per object per frame.
+        var components = o.Components;
+        for (int ci = 0; ci < components.Count; ci++)
         {
-            if (c is Graphic gr && gr.IsActiveAndEnabled && !HiddenByMask(o, gr))
+            if (components[ci] is Graphic gr && gr.IsActiveAndEnabled && !HiddenByMask(o, gr))
             {
                 canvas.Save();
                 canvas.SetMatrix(m);
@@ -152,8 +155,9 @@ public static class Renderer
         }
         int saved = -1;
         var pixels = ctx.Pixels;
-        foreach (var c in o.Components)
+        for (int ci = 0; ci < components.Count; ci++)
         {
+            var c = components[ci];
             if (c is IClipper clip && c.IsActiveAndEnabled)
             {
                 if (saved < 0) saved = canvas.Save();
@@ -182,8 +186,9 @@ public static class Renderer
 
     static bool HiddenByMask(SceneObject o, Graphic g)
     {
-        foreach (var c in o.Components)
-            if (c is SpriteMask { IsActiveAndEnabled: true, ShowMaskGraphic: false } m && m.MaskGraphic == g) return true;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is SpriteMask { IsActiveAndEnabled: true, ShowMaskGraphic: false } m && m.MaskGraphic == g) return true;
         return false;
     }
 

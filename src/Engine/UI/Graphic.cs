@@ -16,8 +16,9 @@ public abstract class Graphic : Component
     {
         get
         {
-            foreach (var c in Object.Components)
-                if (c is Selectable { Transition: Selectable.Visual.ColorTint } s && s.TargetGraphic == this && s.IsActiveAndEnabled) return Color * s.StateTint;
+            var components = Object.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Selectable { Transition: Selectable.Visual.ColorTint } s && s.TargetGraphic == this && s.IsActiveAndEnabled) return Color * s.StateTint;
             return Color;
         }
     }

@@ -101,4 +101,40 @@ public class LifecycleTests
     {
         protected internal override void OnCreate() => onCreate();
     }
+    sealed class Counter : Component, IUpdatable, ILateUpdatable
+    {
+        public int Updates, LateUpdates;
+        public void OnUpdate()
+        {
+            Updates++;
+            if (Updates == 3) throw new InvalidOperationException("a faulty update");
+        }
+        public void OnLateUpdate() => LateUpdates++;
+    }
+
+    sealed class Spawner : Component, IUpdatable
+    {
+        public SceneObject? Made;
+        public void OnUpdate() { if (Made == null) { Made = new SceneObject("Made"); Made.AddComponent<Counter>(); } }
+    }
+
+    [Fact]
+    public void The_frame_loop_allocates_nothing_and_survives_faults_and_updatables_added_during_it()
+    {
+        using var w = new World();
+        var counters = Enumerable.Range(0, 20).Select(i => new SceneObject("C" + i).AddComponent<Counter>()).ToArray();
+        var spawner = new SceneObject("S").AddComponent<Spawner>();
+        for (int i = 0; i < 5; i++) w.Step(1 / 60.0);
+        // A throwing update is logged; the others run on every frame, and one made during an update joins next frame.
+        Assert.All(counters, c => Assert.Equal(5, c.Updates));
+        Assert.All(counters, c => Assert.Equal(5, c.LateUpdates));
+        Assert.True(spawner.Made!.GetComponent<Counter>()!.Updates >= 3);
+
+        for (int i = 0; i < 5; i++) w.Step(1 / 60.0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) w.Step(1 / 60.0);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 50;
+        // The updates and late updates themselves: no copies of the lists and no delegates per call.
+        Assert.True(perFrame < 200, $"{perFrame} bytes a frame");
+    }
 }
