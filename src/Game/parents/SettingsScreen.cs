@@ -285,6 +285,21 @@ public partial class SettingsScreen : Component
         }
         if (Mother != null) Mother.Rect.AnchoredPosition = s.Mother;
         if (Father != null) Father.Rect.AnchoredPosition = s.Father;
+        PlaceParents(r?.screenType ?? ScreenType.Normal);
+    }
+
+    // Wide screens have room beside the list, so the parents stand in the bottom corners; on tall ones they stand
+    // together under the list, a little smaller.
+    void PlaceParents(ScreenType type)
+    {
+        var tall = type is ScreenType.Tall or ScreenType.ExtraTall;
+        foreach (var (figure, side, x) in new[] { (Mother, 0f, 20f), (Father, 1f, -20f) })
+        {
+            if (figure?.Parent is not { Name: "MotherCorner" or "FatherCorner" } corner) continue;
+            corner.Rect.Anchor(tall ? 0.5f : side, 0).At(tall ? 0 : x, tall ? 385 : 130);
+            var k = tall ? 0.45f : 0.6f;
+            figure.Rect.LocalScale = new Vector3(k, k, 1);
+        }
     }
 
     public void StartWave()
