@@ -36,6 +36,7 @@ public sealed class SpotAds_Screen : Component
         if (BigBaneerPanel != null) SetScale(BigBaneerPanel, 0.7f);
         if (btnDownload != null) SetScale(btnDownload, 0);
         Instance = this;
+        live.RemoveAll(p => !p.IsAlive);
         if (!live.Contains(this)) live.Add(this);
         SetBannerImages();
         Show();
