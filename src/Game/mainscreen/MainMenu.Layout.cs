@@ -64,6 +64,8 @@ public sealed partial class MainMenu
 
         var butterflies = new SceneObject("ButterFlyparent", content);
         butterflies.Rect.Stretch();
+        // They rest on the scenery, so they fly mirrored with it.
+        butterflies.MirrorFlip();
 
         var menu = main.AddComponent<MainMenu>();
         menu.ButterFlyparent = butterflies;
@@ -310,6 +312,8 @@ public sealed partial class MainMenu
         var storyBadge = new SceneObject("badge_animation", circle);
         storyBadge.Rect.Anchor(1, 1).Sized(48, 48).At(-6, -6);
         Picture(storyBadge, Vector("mode-badge", 64, 64, MainScreenArt.DrawBadge));
+        // Right to left the badges turn to the other top corner with their buttons, clear of the characters there.
+        storyBadge.MirrorSide();
         circle.GetComponent<Button>()!.OnClick.AddListener(() => menu.OnWhyFreeButtonPressed(circle));
         menu.WhyItsFreeBtn = story;
 
@@ -343,6 +347,7 @@ public sealed partial class MainMenu
         var showcaseBadge = new SceneObject("badge_animation", showcase);
         showcaseBadge.Rect.Anchor(1, 1).Sized(48, 48).At(-6, -6);
         Picture(showcaseBadge, Vector("mode-badge", 64, 64, MainScreenArt.DrawBadge));
+        showcaseBadge.MirrorSide();
         showcase.GetComponent<Button>()!.OnClick.AddListener(menu.OnShowcaseButtonPressed);
         var settingsHand = UiKit.HandPointer(right, 110, tapping: true, name: "SettingScreenHandClick");
         settingsHand.Rect.Anchor(1, 1).At(-150, -130);

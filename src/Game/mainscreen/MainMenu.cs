@@ -74,6 +74,9 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         StackManager.OnScreenStatusUpdatedEvent += OnScreenStatusUpdatedEventFire;
         LocaleManager.OnLocaleChangedEvent += OnLocaleChanged;
         ResolutionDetector.OnResolutionChangedEvent += ResolutionDetector_OnResolutionChangedEvent;
+        ArabicLanguageController.LanguageChange += SetStartScreenObjectPosition;
+        // A change of direction while hidden is caught up here.
+        SetStartScreenObjectPosition();
         if (IsLogoLoaded) CharacterIntroController.Instance?.StartAnimationFromMainScreen();
         ConstantData.MainScreenCounter++;
         if (Preferences.GetInt("ZuzoRoomOpen", 0) == 0 && ConstantData.MainScreenCounter == 2) ZuzoRoomHelp?.SetActive(true);
@@ -91,6 +94,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         StackManager.OnScreenStatusUpdatedEvent -= OnScreenStatusUpdatedEventFire;
         LocaleManager.OnLocaleChangedEvent -= OnLocaleChanged;
         ResolutionDetector.OnResolutionChangedEvent -= ResolutionDetector_OnResolutionChangedEvent;
+        ArabicLanguageController.LanguageChange -= SetStartScreenObjectPosition;
         CharacterIntroController.Instance?.StopAnimationFromMainScreen();
         CancelCall(nameof(StartMusic));
         foreach (var b in new[] { leftButterfly, rightButterfly, topButterFly })
@@ -255,15 +259,23 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         s.Navigation = Navigation.Explicit(up ?? s.FindSelectableOnUp(), down ?? s.FindSelectableOnDown(), left ?? s.FindSelectableOnLeft(), right ?? s.FindSelectableOnRight());
     }
 
-    /// <summary>The start screen's pieces placed for the screen shape.</summary>
+    /// <summary>The start screen's pieces placed for the screen shape. Right to left the tube and Pemba go to the
+    /// other side with the mirrored scenery and face the other way; the start button stays as drawn.</summary>
     public void SetStartScreenObjectPosition()
     {
         if (GameStartScreen == null) return;
         var shape = ResolutionDetector.Instance?.screenType ?? ScreenType.Normal;
         var (tube, btn, pemba) = StartScreenPlacement(shape);
-        if (GameStartScreen.FindChild("Tube") is { } t) t.Rect.AnchoredPosition = tube;
+        var side = ArabicLanguageController.IsRtlNow ? -1 : 1;
+        void Place(SceneObject o, Vector2 at)
+        {
+            o.Rect.AnchoredPosition = new Vector2(side * at.X, at.Y);
+            var s = o.Rect.LocalScale;
+            o.Rect.LocalScale = new Vector3(side * MathF.Abs(s.X), s.Y, s.Z);
+        }
+        if (GameStartScreen.FindChild("Tube") is { } t) Place(t, tube);
         if (GameStartScreen.FindChild("BTN") is { } b) b.Rect.AnchoredPosition = btn;
-        if (GameStartScreen.FindChild("MainMenuPemba") is { } p) p.Rect.AnchoredPosition = pemba;
+        if (GameStartScreen.FindChild("MainMenuPemba") is { } p) Place(p, pemba);
     }
 
     public static (Vector2 tube, Vector2 btn, Vector2 pemba) StartScreenPlacement(ScreenType shape) => shape switch

@@ -8,7 +8,8 @@ namespace Game;
 /// The main screen's scenery that its characters stand in: "MainScreen-Content/Background" with the little house
 /// "Image-home-left", the tree "Image-treeUpper", three moving layers and four balloon containers, and
 /// "GameStartScreen/MainMenuPemba" beside the start button. Made only where the main screen has not made them,
-/// so its own layout fills them in rather than moves them.
+/// so its own layout fills them in rather than moves them. Right to left the whole scenery is drawn mirrored, the
+/// characters in it with it, so the house and the tree lie under the side buttons that changed sides.
 /// </summary>
 public static class MainScreenScenery
 {
@@ -33,6 +34,8 @@ public static class MainScreenScenery
     {
         var content = Child(mainScreen, "MainScreen-Content", c => c.Rect.Stretch());
         var bg = Child(content, "Background", b => { b.Rect.Stretch(); b.SetAsFirstSibling(); });
+        // Flipped as one about the screen's middle, the peeks and swings inside play on in their own places.
+        if (bg.GetComponent<MirrorDirectionForSingleObject>() == null) bg.MirrorFlip();
         Child(bg, "Layer3", l => { l.Rect.Anchor(0.5f, 0).SetPivot(0.5f, 0).Sized(1400, 260).At(0, 0); Picture(l, Hills); Drift(l, "Layer3", 14, 6f); });
         Child(bg, "Layer6", l => { l.Rect.Stretch(); Picture(l, SkyBalloons); Drift(l, "Layer6", 30, 9f, moving: true); });
         var home = Child(bg, "Image-home-left", h => h.Rect.Anchor(0, 0).Sized(0, 0).At(92, 104));

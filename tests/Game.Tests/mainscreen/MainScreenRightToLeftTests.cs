@@ -42,6 +42,8 @@ public sealed class MainScreenRightToLeftTests : IDisposable
         { "AR", "RightButtonGroup/btn_SelectLanguage/hand_click" }, { "IW", "RightButtonGroup/btn_Youtube" },
         { "AR", "RightButtonGroup/btn-showcase" },         { "AR", "ModesHolder/ModesArea/GameplayModeBtn/Parent-DragBtn" },
         { "IW", "ModesHolder/ModesArea/GameplayModeBtn/Parent-SlidePuzzle" },
+        { "IW", "WhyItsFreeBtn/Circle/badge_animation" }, { "AR", "RightButtonGroup/btn-showcase/badge_animation" },
+        { "FA", "Background/Image-treeUpper/Tree" }, { "UR", "Background/Image-home-left/House" },
     };
 
     [Theory]
