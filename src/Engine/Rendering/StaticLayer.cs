@@ -23,6 +23,8 @@ public sealed class StaticLayer : Component
     long imageLook;
     SKRect imageBounds;
     float imageSx, imageSy, imageFx, imageFy, pad;
+    // Where the kept image lies in the full padded picture.
+    SKRectI used;
     bool imageUpright;
     long lastLook;
     int lastFrame = -10;
@@ -89,15 +91,16 @@ public sealed class StaticLayer : Component
         if (upright)
         {
             canvas.ResetMatrix();
-            canvas.DrawImage(image!, MathF.Floor(origin.X) - pad, MathF.Floor(origin.Y) - pad, Sampling);
+            canvas.DrawImage(image!, MathF.Floor(origin.X) - pad + used.Left, MathF.Floor(origin.Y) - pad + used.Top, Sampling);
         }
         else
         {
             canvas.SetMatrix(m);
-            var dest = new SKRect(imageBounds.Left - pad / imageSx, imageBounds.Top - pad / imageSy,
-                imageBounds.Left + (image!.Width - pad) / imageSx, imageBounds.Top + (image.Height - pad) / imageSy);
-            if (ctx.Pixels == null || !RasterCache.Blit(canvas, ctx.Pixels, imagePixels ??= image.PeekPixels(), image, dest, 255))
-                canvas.DrawImage(image, dest, Sampling);
+            var img = image!;
+            var dest = new SKRect(imageBounds.Left + (used.Left - pad) / imageSx, imageBounds.Top + (used.Top - pad) / imageSy,
+                imageBounds.Left + (used.Right - pad) / imageSx, imageBounds.Top + (used.Bottom - pad) / imageSy);
+            if (ctx.Pixels == null || !RasterCache.Blit(canvas, ctx.Pixels, imagePixels ??= img.PeekPixels(), img, dest, 255))
+                canvas.DrawImage(img, dest, Sampling);
         }
         canvas.Restore();
         return true;
@@ -133,6 +136,14 @@ public sealed class StaticLayer : Component
         off.BaseMatrix = toImage.PreConcat(inv);
         drawSubtree(off);
         image = surface.Snapshot();
+        // Only the painted part is kept: a turned image costs by the pixels it covers, margins included.
+        used = RasterCache.PaintedBounds(surface, w, h);
+        if (used.Width * (long)used.Height < (long)w * h * 9 / 10 && used.Width > 0 && used.Height > 0 && image.Subset(used) is { } part)
+        {
+            image.Dispose();
+            image = part;
+        }
+        else used = new SKRectI(0, 0, w, h);
         imageLook = look; imageBounds = bounds; imageSx = sx; imageSy = sy; imageFx = fx; imageFy = fy; imageUpright = upright;
         Made++;
         return true;
