@@ -10,7 +10,7 @@ namespace Engine;
 /// while are freed, and the total never passes <see cref="MaxBytes"/> (the least recently drawn go first).
 /// One cache per drawing thread: the game draws on one, tests on several.
 /// </summary>
-public sealed class RasterCache
+public sealed partial class RasterCache
 {
     public const long DefaultMaxBytes = 64L * 1024 * 1024;
     /// <summary>Frames an entry may go undrawn before it is freed.</summary>

@@ -10,6 +10,7 @@ public static partial class GameApp
     {
         QuitGamePopup.RegisterLayout();
         GamePauseLayout.Register();
+        CodeWarmup.Start();
     }
 
     /// <summary>Writes what the game holds and asks the platform to end the run.</summary>

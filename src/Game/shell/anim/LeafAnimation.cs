@@ -8,6 +8,8 @@ public sealed class LeafAnimation : Component
 {
     public Animator? LeafAnimator;
     public AudioClip? clip_Open;
+    /// <summary>Holds the halves' pictures made ahead, handed to the picture cache as the curtain shows.</summary>
+    public ArtAhead? Ahead;
 
     public const float HideAfter = 0.91f;
 
@@ -16,6 +18,8 @@ public sealed class LeafAnimation : Component
         LeafAnimator ??= GetComponent<Animator>();
         clip_Open ??= AudioClip.Load("Audio/Sfx/clip_Open");
     }
+
+    protected override void OnEnabled() => Ahead?.Offer(Object);
 
     public void OpenLeaf()
     {

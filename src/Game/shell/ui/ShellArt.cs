@@ -64,6 +64,8 @@ public static class ShellArt
     {
         var root = new SceneObject("LoadingLeaves", parent);
         root.Rect.Stretch();
+        // Each half takes tens of milliseconds to fill: made on a worker before the curtain is first shown.
+        var ahead = parent.GetComponent<ArtAhead>() ?? parent.AddComponent<ArtAhead>();
         foreach (var left in new[] { true, false })
         {
             var half = new SceneObject(left ? "LeafLeft" : "LeafRight", root);
@@ -72,9 +74,10 @@ public static class ShellArt
             var img = half.AddComponent<Image>();
             img.Sprite = Sprite.FromVector(left ? "leaves-left" : "leaves-right", 640, 720,
                 (c, r) => DrawLeafHalf(c, r, left, left ? 11 : 17));
+            ahead.Watch(img);
         }
         root.AddComponent<Animator>().Controller = LeafAnimation.Controller();
-        root.AddComponent<LeafAnimation>();
+        root.AddComponent<LeafAnimation>().Ahead = ahead;
         root.SetActive(false);
         return root;
     }

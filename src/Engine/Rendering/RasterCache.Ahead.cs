@@ -1,0 +1,59 @@
+using SkiaSharp;
+
+namespace Engine;
+
+// Images made ahead of time: a big picture whose first frames would each cost tens of milliseconds to fill (a
+// curtain across the whole screen) is made on another thread before it is shown, then handed to the drawing
+// thread's cache just before its first frame.
+public sealed partial class RasterCache
+{
+    /// <summary>An owner's image as <see cref="TryDraw"/> makes it when the owner is drawn upright into
+    /// <see cref="Dest"/> at <see cref="Width"/> x <see cref="Height"/> device pixels.</summary>
+    public sealed class Ahead
+    {
+        internal Ahead(object owner, SKRect dest, int width, int height, SKImage image, float pad, long bytes, SKRectI used)
+        { Owner = owner; Dest = dest; Width = width; Height = height; Image = image; Pad = pad; Bytes = bytes; Used = used; }
+
+        public object Owner { get; }
+        public SKRect Dest { get; }
+        public int Width { get; }
+        public int Height { get; }
+        internal readonly SKImage Image;
+        internal readonly float Pad;
+        internal readonly long Bytes;
+        internal readonly SKRectI Used;
+    }
+
+    /// <summary>The device size an upright draw into <paramref name="dest"/> at these scales is cached at.</summary>
+    public static (int Width, int Height) DeviceSize(SKRect dest, float scaleX, float scaleY) =>
+        ((int)MathF.Round(dest.Width * scaleX), (int)MathF.Round(dest.Height * scaleY));
+
+    /// <summary>Makes the image on the calling thread, which may be any thread; null when there is nothing to make.</summary>
+    public static Ahead? MakeAhead(object owner, SKRect dest, float scaleX, float scaleY, Action<SKCanvas, SKRect> content)
+    {
+        var (w, h) = DeviceSize(dest, scaleX, scaleY);
+        if (w < 1 || h < 1 || dest.Width <= 0 || dest.Height <= 0) return null;
+        var key = new Key(owner, w, h);
+        var e = new RasterCache(long.MaxValue).MakeNow(key, dest, content, null);
+        return e == null ? null : new Ahead(owner, dest, w, h, e.Image, e.Pad, e.Bytes, e.Used);
+    }
+
+    /// <summary>Puts a copy of <paramref name="ahead"/> in this cache (the original stays with the caller for
+    /// later showings), so the owner's next upright draw at that size copies it. False when the cache already
+    /// holds that size (it is then kept as if drawn) or the copy would not fit its bound.</summary>
+    public bool Adopt(Ahead ahead)
+    {
+        var key = new Key(ahead.Owner, ahead.Width, ahead.Height);
+        if (entries.TryGetValue(key, out var had)) { had.LastUsed = frame; return false; }
+        var src = ahead;
+        if (MaxBytes <= 0 || src.Bytes > MaxBytes / 4) return false;
+        using var pixels = src.Image.PeekPixels();
+        var copy = pixels == null ? null : SKImage.FromPixelCopy(pixels);
+        if (copy == null) return false;
+        while (Bytes + src.Bytes > MaxBytes && entries.Count > 0) EvictOldest();
+        entries[key] = new Entry(copy, src.Pad, src.Bytes, src.Used) { LastUsed = frame };
+        Bytes += src.Bytes;
+        Made++;
+        return true;
+    }
+}

@@ -1,0 +1,116 @@
+using Engine;
+using SkiaSharp;
+
+namespace Game;
+
+/// <summary>
+/// Makes the images of big drawn pictures that are shown now and then (the leaves curtain: two halves of the
+/// screen full of blurred leaves, about 50 ms each to fill) on a worker thread while the game runs, and hands them
+/// to the picture cache when they are shown, so their first frames copy pixels instead of filling paths. Each
+/// watched image is made again when its size on the device changes (another screen shape).
+/// </summary>
+public sealed class ArtAhead : Component, IUpdatable
+{
+    /// <summary>Frames after it starts before the first image is made: a run that ends at once makes none.</summary>
+    public const int StartAfterFrames = 30;
+    const int CheckEveryFrames = 30;
+
+    sealed class Watched(Image image)
+    {
+        public readonly Image Image = image;
+        public RasterCache.Ahead? Made;
+        public Task<RasterCache.Ahead?>? Making;
+        public (SKRect Dest, float Sx, float Sy, int W, int H)? Failed;
+    }
+
+    readonly List<Watched> watched = new();
+    int frames;
+
+    /// <summary>Makes <paramref name="image"/>'s picture ahead; only upright drawn (vector) sprites are made.</summary>
+    public void Watch(Image image) => watched.Add(new Watched(image));
+
+    /// <summary>Whether every watched image has its picture made at its current device size.</summary>
+    public bool Ready
+    {
+        get
+        {
+            Collect();
+            return watched.TrueForAll(w => Geometry(w.Image) is not { } g || Matches(w.Made, g));
+        }
+    }
+
+    public void OnUpdate()
+    {
+        frames++;
+        if (frames < StartAfterFrames || (frames - StartAfterFrames) % CheckEveryFrames != 0) return;
+        MakeWhatIsMissing();
+    }
+
+    /// <summary>Starts the worker for every watched image whose picture is missing or of another size.</summary>
+    public void MakeWhatIsMissing()
+    {
+        Collect();
+        foreach (var w in watched)
+        {
+            if (w.Making != null || Geometry(w.Image) is not { } g || Matches(w.Made, g) || w.Failed == g) continue;
+            if (w.Image.Sprite?.Vector is not { } draw) continue;
+            var owner = w.Image.Sprite;
+            w.Making = Task.Run(() => RasterCache.MakeAhead(owner, g.Dest, g.Sx, g.Sy, draw));
+        }
+    }
+
+    /// <summary>Waits for the workers under way (tests, and a bench that wants the pictures ready).</summary>
+    public void Finish()
+    {
+        foreach (var w in watched) w.Making?.Wait();
+        Collect();
+    }
+
+    /// <summary>Hands the cache the pictures of the watched images in <paramref name="root"/>'s subtree that
+    /// match their current size; called as that subtree is shown, before its first frame is drawn.</summary>
+    public void Offer(SceneObject root)
+    {
+        Collect();
+        foreach (var w in watched)
+        {
+            if (w.Made is not { } made || !w.Image.IsAlive || !Within(w.Image.Object, root)) continue;
+            if (Geometry(w.Image) is { } g && Matches(made, g) && ReferenceEquals(made.Owner, w.Image.Sprite))
+                RasterCache.Current.Adopt(made);
+        }
+    }
+
+    // Takes the finished workers' pictures.
+    void Collect()
+    {
+        foreach (var w in watched)
+        {
+            if (w.Making is not { IsCompleted: true } t) continue;
+            w.Making = null;
+            if (t.IsCompletedSuccessfully && t.Result is { } made) { w.Made = made; continue; }
+            if (t.Exception is { } e) Log.Error("A picture made ahead failed: " + e.InnerException?.Message);
+            if (Geometry(w.Image) is { } g) w.Failed = g;
+        }
+    }
+
+    static bool Matches(RasterCache.Ahead? made, (SKRect Dest, float Sx, float Sy, int W, int H) g) =>
+        made != null && made.Width == g.W && made.Height == g.H && made.Dest == g.Dest;
+
+    static bool Within(SceneObject o, SceneObject root)
+    {
+        for (var p = o; p != null; p = p.Parent) if (p == root) return true;
+        return false;
+    }
+
+    // Where the image will be drawn: the rectangle its sprite fills, in its own units, and its device size (as an
+    // upright draw at the object's current world scale).
+    static (SKRect Dest, float Sx, float Sy, int W, int H)? Geometry(Image img)
+    {
+        if (!img.IsAlive || img.Sprite?.Vector == null || img.Type != Image.Kind.Simple || img.PreserveAspect) return null;
+        var dest = DrawContext.ToSkia(img.Object.Rect.LocalRect);
+        var m = img.Object.Rect.WorldMatrix;
+        // The device matrix flips y; its column lengths are the scales the cache sizes images by.
+        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        var (w, h) = RasterCache.DeviceSize(dest, sx, sy);
+        return w < 1 || h < 1 ? null : (dest, sx, sy, w, h);
+    }
+}

@@ -1,0 +1,71 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Shell;
+
+/// <summary>The leaves curtain's halves are made ahead on a worker, so its first frame copies their pictures.</summary>
+public sealed class ArtAheadTests : IDisposable
+{
+    readonly GameSceneFixture f = new();
+    readonly RasterCache cache = RasterCache.Current;
+
+    public ArtAheadTests() => cache.Clear();
+
+    public void Dispose()
+    {
+        cache.Clear();
+        f.Dispose();
+    }
+
+    byte[] Frame(SceneObject leaves)
+    {
+        cache.BeginFrame();
+        using var image = Renderer.RenderObject(leaves, 1136, 640);
+        using var bmp = SkiaSharp.SKBitmap.FromImage(image);
+        return bmp.Bytes;
+    }
+
+    [Fact]
+    public void The_curtain_draws_its_first_frame_from_the_pictures_made_ahead_as_it_later_would()
+    {
+        var leaves = f.UI.LoadingLeaves!;
+        var ahead = leaves.Parent!.GetComponent<ArtAhead>()!;
+        Renderer.UpdateCanvases(f.World);
+        ahead.MakeWhatIsMissing();
+        ahead.Finish();
+        Assert.True(ahead.Ready);
+
+        leaves.SetActive(true);
+        Assert.Equal(2, cache.Made); // both halves handed over as it shows
+        var first = Frame(leaves);
+        Assert.Equal(2, cache.Made); // nothing filled on the frame
+
+        // Without them: drawn directly, then made on its second frame and copied from the third.
+        leaves.SetActive(false);
+        cache.Clear();
+        leaves.GetComponent<LeafAnimation>()!.Ahead = null;
+        leaves.SetActive(true);
+        Frame(leaves);
+        Frame(leaves);
+        var third = Frame(leaves);
+        Assert.Equal(2, cache.Made);
+        Assert.Equal(third, first);
+    }
+
+    [Fact]
+    public void A_new_screen_shape_makes_the_pictures_again()
+    {
+        var ahead = f.UI.LoadingLeaves!.Parent!.GetComponent<ArtAhead>()!;
+        Renderer.UpdateCanvases(f.World);
+        ahead.MakeWhatIsMissing();
+        ahead.Finish();
+        Assert.True(ahead.Ready);
+        Screen.SetSize(1600, 900);
+        Renderer.UpdateCanvases(f.World);
+        Assert.False(ahead.Ready);
+        ahead.MakeWhatIsMissing();
+        ahead.Finish();
+        Assert.True(ahead.Ready);
+        Screen.SetSize(1136, 640);
+    }
+}
