@@ -117,13 +117,18 @@ public sealed class SkeletonData
     // Poses and draws a throwaway copy, so the code that poses and draws characters is compiled before the first one shows.
     static SkeletonData Warm(SkeletonData data)
     {
-        var name = data.Animations.ContainsKey("Idle") ? "Idle" : data.Animations.Keys.FirstOrDefault();
-        if (name == null) return data;
-        var skeleton = new Skeleton(data);
-        var state = new SkeletonState(data, data.Name);
-        state.SetAnimation(0, name, true);
-        for (int i = 0; i < 3; i++) { state.Update(1 / 60f); state.Apply(skeleton); }
-        SkeletonGraphic.WarmDrawing(data);
+        // Only a warm-up: whatever goes wrong in it must not cost the character (a real fault shows when it is used).
+        try
+        {
+            var name = data.Animations.ContainsKey("Idle") ? "Idle" : data.Animations.Keys.FirstOrDefault();
+            if (name == null) return data;
+            var skeleton = new Skeleton(data);
+            var state = new SkeletonState(data, data.Name);
+            state.SetAnimation(0, name, true);
+            for (int i = 0; i < 3; i++) { state.Update(1 / 60f); state.Apply(skeleton); }
+            SkeletonGraphic.WarmDrawing(data);
+        }
+        catch (Exception) { }
         return data;
     }
 
