@@ -244,22 +244,36 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
             c.Restore();
             return;
         }
-        foreach (var (paintColor, stroke) in new[] { (s.Fill, false), (s.Stroke, true) })
-        {
-            if (paintColor is not { } pc || (stroke && s.StrokeWidth <= 0)) continue;
-            using var p = new SKPaint { IsAntialias = true, Color = Faded(pc * tint, alpha), Style = stroke ? SKPaintStyle.Stroke : SKPaintStyle.Fill, StrokeWidth = s.StrokeWidth, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
-            switch (s.Kind)
-            {
-                case PartShapeKind.Ellipse: c.DrawOval(box, p); break;
-                case PartShapeKind.Rect:
-                    if (s.Radius > 0) c.DrawRoundRect(box, s.Radius, s.Radius, p); else c.DrawRect(box, p);
-                    break;
-                case PartShapeKind.Path:
-                    if (PathFor(s) is { } path) c.DrawPath(path, p);
-                    break;
-            }
-        }
+        if (s.Fill is { } fill) DrawOutline(c, s, box, ShapePaint(ref fillPaint, Faded(fill * tint, alpha), SKPaintStyle.Fill, 0));
+        if (s.Stroke is { } stroke && s.StrokeWidth > 0) DrawOutline(c, s, box, ShapePaint(ref strokePaint, Faded(stroke * tint, alpha), SKPaintStyle.Stroke, s.StrokeWidth));
         c.Restore();
+    }
+
+    // Two paints kept for the shapes' fills and strokes: a paint a shape on every frame adds up to a good part
+    // of what a frame allocates.
+    SKPaint? fillPaint, strokePaint;
+
+    static SKPaint ShapePaint(ref SKPaint? p, SKColor color, SKPaintStyle style, float width)
+    {
+        p ??= new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+        p.Color = color;
+        p.Style = style;
+        p.StrokeWidth = width;
+        return p;
+    }
+
+    void DrawOutline(SKCanvas c, PartShape s, SKRect box, SKPaint p)
+    {
+        switch (s.Kind)
+        {
+            case PartShapeKind.Ellipse: c.DrawOval(box, p); break;
+            case PartShapeKind.Rect:
+                if (s.Radius > 0) c.DrawRoundRect(box, s.Radius, s.Radius, p); else c.DrawRect(box, p);
+                break;
+            case PartShapeKind.Path:
+                if (PathFor(s) is { } path) c.DrawPath(path, p);
+                break;
+        }
     }
 
     static SKColor Faded(Color c, float alpha) => (c with { A = c.A * alpha }).ToSK();
