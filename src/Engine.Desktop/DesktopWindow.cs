@@ -201,6 +201,11 @@ public sealed class DesktopWindow : Host
             foreach (var k in keys) down |= Raylib.IsKeyDown(k);
             Input.SetKey(key, down);
         }
+        // A tap quicker than a frame is down and up again before the frame looks; it still counts as a press,
+        // held for this frame and let go at the next, as a key pressed for one frame would be.
+        int code;
+        while ((code = (int)Raylib.GetKeyPressed()) != 0)
+            if (KeyMap.Find((KeyboardKey)code) is { } tapped && !Input.GetKey(tapped)) Input.SetKey(tapped, true);
         int c;
         while ((c = Raylib.GetCharPressed()) != 0)
             if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) Input.AddText(char.ConvertFromUtf32(c));

@@ -7,6 +7,11 @@ static class KeyMap
 {
     public static readonly (Key key, KeyboardKey[] raylib)[] Pairs = Build();
 
+    static readonly Dictionary<KeyboardKey, Key> byRaylib = Pairs.SelectMany(p => p.raylib.Select(r => (r, p.key))).ToDictionary(x => x.r, x => x.key);
+
+    /// <summary>The engine key of a window key, or null for one the game does not read.</summary>
+    public static Key? Find(KeyboardKey k) => byRaylib.TryGetValue(k, out var key) ? key : null;
+
     static (Key, KeyboardKey[])[] Build()
     {
         var list = new List<(Key, KeyboardKey[])>

@@ -20,6 +20,8 @@ public static class SettingHubLayout
         root.Rect.Stretch();
         root.AddComponent<WindowTransition>();
         var hub = root.AddComponent<Setting_Panel_New>();
+        // Keys: the toolkit moves the focus between the hub's controls, the follower keeps the frame on it.
+        root.AddComponent<SettingsScreennavigation>();
         hub.Source = root.AddComponent<AudioSource>();
         hub.topPanelClick = AudioClip.Load("Audio/Sfx/topPanelClick");
 

@@ -40,12 +40,14 @@ public sealed class EpisodeScrollNavigation : FollowerNavigation
 
     protected override void OnDisabled()
     {
+        GiveBackToolkitArrows();
         MainScreenNavigation.Instance?.MainMenuSelectFirstSelectable();
         KeyboardNavigationController.HideFrame();
     }
 
     public override void OnUpdate()
     {
+        KeepToolkitArrows();
         if (!Keyboard || !Input.AnyKey) return;
         if (Input.GetMouseButtonDown(0)) KeyboardNavigationController.HideFrame();
         if (!OnTop) return;

@@ -17,14 +17,37 @@ public abstract class FollowerNavigation : Component, IUpdatable
 
     protected static bool Keyboard => KeyboardNavigationController.isKeyBoardNavigation;
 
+    /// <summary>
+    /// The toolkit's own arrow handling is what moves the focus under a follower, but the list-driven navigators
+    /// switch it off when they start; so a follower switches it on while its screen is in front (also after a
+    /// popup over it switched it off) and off again when it goes, for the navigators that move the focus themselves.
+    /// </summary>
+    protected void KeepToolkitArrows()
+    {
+        if (Keyboard && OnTop) KeyboardNavigationController.Live?.KeepSendNavigationEvents(true);
+    }
+
+    protected static void GiveBackToolkitArrows() => KeyboardNavigationController.Live?.KeepSendNavigationEvents(false);
+
     protected bool OnTop => StackManager.HasInstance && StackManager.Instance.GetPeekScreenName() == Object.Name;
 
     /// <summary>Collects the enabled controls of the scene in the toolkit's order, leaving out the excluded names.</summary>
-    public virtual void fillData()
+    public virtual void fillData() => Collect(skipHeld: false);
+
+    /// <summary>
+    /// The scene's enabled controls minus the excluded names, this screen's own first: the main screen stays live
+    /// under a full-screen page, and its controls would otherwise take the first focus (and the frame) out of
+    /// sight behind this one.
+    /// </summary>
+    protected void Collect(bool skipHeld)
     {
         selectables.Clear();
-        foreach (var s in Selectable.All.ToArray())
-            if (s is { IsAlive: true } && Array.IndexOf(Excluded, s.Object.Name) < 0) selectables.Add(s);
+        var all = Selectable.All.ToArray();
+        foreach (var mine in new[] { true, false })
+            foreach (var s in all)
+                if (s is { IsAlive: true } && s.Object.IsDescendantOf(Object) == mine && Array.IndexOf(Excluded, s.Object.Name) < 0
+                    && !(skipHeld && selectables.Contains(s)))
+                    selectables.Add(s);
     }
 
     public abstract void OnUpdate();

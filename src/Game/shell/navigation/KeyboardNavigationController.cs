@@ -75,6 +75,13 @@ public sealed partial class KeyboardNavigationController : Singleton<KeyboardNav
         es.SendNavigationEvents = val;
     }
 
+    /// <summary>As <see cref="updateSendNavigationEventsFlag"/>, touching the event system only when the switch differs.</summary>
+    public void KeepSendNavigationEvents(bool val)
+    {
+        if (!isKeyBoardNavigation || EventSystem?.GetComponent<EventSystem>() is not { } es || es.SendNavigationEvents == val) return;
+        es.SendNavigationEvents = val;
+    }
+
     // ---- the offline badge ----
 
     public void CheckInternetConnection()

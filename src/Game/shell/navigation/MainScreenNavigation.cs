@@ -39,6 +39,7 @@ public sealed class MainScreenNavigation : Component, IUpdatable
     protected override void OnStart()
     {
         if (!Keyboard) return;
+        RegisterScreenControls();
         KeyboardNavigationController.Live?.updateSendNavigationEventsFlag(false);
         DeselectSelectable();
         if (isListLoaded) CallLater(nameof(MainMenuSelectFirstSelectable), 0.6f);
@@ -54,11 +55,36 @@ public sealed class MainScreenNavigation : Component, IUpdatable
         if (isDefault) lstOfDefaultSelectables.Add(entry);
     }
 
+    /// <summary>The dropdown's full-screen backdrop is a button only to catch taps beside the open list.</summary>
+    public const string Backdrop = "Img-BlackBG";
+
+    /// <summary>
+    /// Registers the main screen's own controls once, when nothing is registered yet: every control under it but
+    /// the dropdown's backdrop and switched-off hint buttons. The start button and then the mode buttons in grid
+    /// order are the first-focus candidates, so the first key always lands on whichever of them is showing.
+    /// </summary>
+    public void RegisterScreenControls()
+    {
+        if (lstOfExplicitSelectables.Any(e => !e.IsDropDownChild)) return;
+        foreach (var s in Object.GetComponentsInChildren<Selectable>(true))
+            if (s.Enabled && s.Object.Name != Backdrop) Register(s);
+        if (Object.GetComponent<MainMenu>() is not { } menu) return;
+        var candidates = new List<SceneObject?> { menu.GameStartScreen?.FindChild("BTN") };
+        foreach (var cell in menu.GameplayModeBtn?.Children ?? (IReadOnlyList<SceneObject>)Array.Empty<SceneObject>())
+            candidates.Add(MainMenu.ButtonOf(cell));
+        foreach (var o in candidates)
+            if (lstOfExplicitSelectables.FirstOrDefault(e => e.selectableObject?.Object == o) is { } entry) lstOfDefaultSelectables.Add(entry);
+    }
+
     public void OnUpdate()
     {
-        if (!Keyboard || !Input.AnyKeyDown || !isListLoaded || !StackManager.HasInstance) return;
+        if (!Keyboard || !isListLoaded || !StackManager.HasInstance) return;
         var top = StackManager.Instance.GetPeekScreenName();
         if (top != Object.Name && top != _Dropdown) return;
+        // A gameplay screen or a follower may have left the toolkit's own arrow handling on; here it would move
+        // the focus a second time.
+        KeyboardNavigationController.Live?.KeepSendNavigationEvents(false);
+        if (!Input.AnyKeyDown) return;
         if (NavKeys.Click && NavKeys.Focused == null) KeyboardNavigationController.HideFrame();
         var move = NavKeys.Move();
         if (move >= 0) HandleHotKeySelect((Direction)move);
@@ -75,7 +101,10 @@ public sealed class MainScreenNavigation : Component, IUpdatable
     public void HandleHotKeySelect(Direction direction)
     {
         if (EventSystem.Current == null) return;
-        if (NavKeys.Focused?.GetComponent<Selectable>() is { } current) checkForNextSelectable(direction, current);
+        // A focus left on a control that has since gone out of sight (the start button once the grid shows) is
+        // no place to move from: the key gives the first focus instead.
+        if (NavKeys.Focused is { ActiveInHierarchy: true } focused && focused.GetComponent<Selectable>() is { } current)
+            checkForNextSelectable(direction, current);
         else MainMenuSelectFirstSelectable();
     }
 
@@ -108,7 +137,9 @@ public sealed class MainScreenNavigation : Component, IUpdatable
 
     public void MainMenuSelectFirstSelectable()
     {
-        if (lastSelected is { IsAlive: true })
+        RegisterScreenControls();
+        // A hidden control would take the focus with its frame out of sight.
+        if (lastSelected is { IsAlive: true } last && last.Object.ActiveInHierarchy)
         {
             CheckForHighLightParent(lastSelected, lstOfExplicitSelectables, false);
             return;

@@ -27,19 +27,16 @@ public sealed class SettingsScreennavigation : FollowerNavigation
 
     protected override void OnDisabled()
     {
+        GiveBackToolkitArrows();
         KeyboardNavigationController.HideFrame();
         MainScreenNavigation.Instance?.MainMenuSelectFirstSelectable();
     }
 
-    public override void fillData()
-    {
-        selectables.Clear();
-        foreach (var s in Selectable.All.ToArray())
-            if (s is { IsAlive: true } && Array.IndexOf(Excluded, s.Object.Name) < 0 && !selectables.Contains(s)) selectables.Add(s);
-    }
+    public override void fillData() => Collect(skipHeld: true);
 
     public override void OnUpdate()
     {
+        KeepToolkitArrows();
         if (!Keyboard || !Input.AnyKey) return;
         if (Input.GetMouseButtonDown(0)) KeyboardNavigationController.HideFrame();
         if (!OnTop) return;

@@ -40,6 +40,8 @@ public sealed partial class QuitGamePopup
         popup.title = titleLabel;
         yes.GetComponent<Button>()!.OnClick.AddListener(popup.onYesButtonClick);
         no.GetComponent<Button>()!.OnClick.AddListener(popup.onNoButtonClick);
+        // Keys: the focus starts on staying in the game, so a stray Enter does not quit.
+        OutreachKeys.Ring(root, mirrored: true, OutreachKeys.Of(no), OutreachKeys.Of(yes));
         return root;
     }
 
