@@ -38,8 +38,8 @@ public sealed partial class RasterCache
         return e == null ? null : new Ahead(owner, dest, w, h, e.Image, e.Pad, e.Bytes, e.Used);
     }
 
-    /// <summary>Puts a copy of <paramref name="ahead"/> in this cache (the original stays with the caller for
-    /// later showings), so the owner's next upright draw at that size copies it. False when the cache already
+    /// <summary>Puts <paramref name="ahead"/>'s picture in this cache (it stays the caller's for later showings), so
+    /// the owner's next upright draw at that size copies it. False when the cache already
     /// holds that size (it is then kept as if drawn) or the copy would not fit its bound.</summary>
     public bool Adopt(Ahead ahead)
     {
@@ -47,8 +47,11 @@ public sealed partial class RasterCache
         if (entries.TryGetValue(key, out var had)) { had.LastUsed = frame; return false; }
         var src = ahead;
         if (MaxBytes <= 0 || src.Bytes > MaxBytes / 4) return false;
-        using var pixels = src.Image.PeekPixels();
-        var copy = pixels == null ? null : SKImage.FromPixelCopy(pixels);
+        // A view of the same pixels, not a copy (a copy of a screen-sized picture costs milliseconds on the frame
+        // it shows): the cache frees only the view, and the picture made ahead outlives it.
+        var pixels = src.Image.PeekPixels();
+        var copy = pixels == null ? null : SKImage.FromPixels(pixels, (_, _) => GC.KeepAlive(src));
+        pixels?.Dispose();
         if (copy == null) return false;
         while (Bytes + src.Bytes > MaxBytes && entries.Count > 0) EvictOldest();
         entries[key] = new Entry(copy, src.Pad, src.Bytes, src.Used) { LastUsed = frame };

@@ -53,6 +53,33 @@ public static partial class GameApp
 
         var ui = World.Current!.FindAny("GameUIController")!.GetComponent<GameUIController>()!;
         ui.LoadingLeaves = ShellArt.BuildLoadingLeaves(parts.CanvasUI);
+        WatchBackgrounds(parts.CanvasUI.GetComponent<ArtAhead>()!);
         ui.ChangeUserSuccessPopup = ShellArt.BuildChangeUserSuccessPopup();
+    }
+
+    // The full-screen backgrounds of the screens opened most: each took 10 to 30 ms to fill, twice over a new
+    // screen's first two frames (drawn, then made into the cache's image). Laid out as their screens lay them out.
+    static void WatchBackgrounds(ArtAhead ahead)
+    {
+        UiKit.Register();
+        GameplayArt.Register();
+        // Zuzo's room.
+        ahead.WatchPlace(RoomArt.Room, p => Stretched("BGContainer", p));
+        // The picture pickers and Zuzo's stage.
+        ahead.WatchPlace(Resources.LoadSprite(UiKit.BackgroundSprite("turquoise")), p => Stretched("Bg", p));
+        // The gameplay panel's landscape, twice the screen wide, that glides in.
+        ahead.WatchPlace(Resources.LoadSprite(GameplayArt.Landscape), p =>
+        {
+            var land = new SceneObject("objBackground", Stretched("GameplayBg", p));
+            land.Rect.Anchors(0, 0, 0, 1).SetPivot(0, 0.5f).Sized(2272, 0);
+            return land;
+        });
+
+        static SceneObject Stretched(string name, SceneObject parent)
+        {
+            var o = new SceneObject(name, parent);
+            o.Rect.Stretch();
+            return o;
+        }
     }
 }

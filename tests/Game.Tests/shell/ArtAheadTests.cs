@@ -68,4 +68,25 @@ public sealed class ArtAheadTests : IDisposable
         Assert.True(ahead.Ready);
         Screen.SetSize(1136, 640);
     }
+
+    [Theory]
+    [InlineData("ZuzoRoom", "BGContainer")]
+    [InlineData("AllJigsawPuzzleTypeEpisode", "Bg")]
+    [InlineData("GamePlayClose", "GameplayBg/objBackground")]
+    public void A_screens_background_is_made_ahead_where_the_screen_lays_it_and_handed_over_before_its_first_frame(string screen, string path)
+    {
+        var ahead = f.UI.CanvasUI!.GetComponent<ArtAhead>()!;
+        Renderer.UpdateCanvases(f.World);
+        ahead.MakeWhatIsMissing();
+        ahead.Finish();
+
+        // The gameplay panel is built with the scene and shown under the gameplay screens.
+        bool panel = screen == GamePlayPanelLayout.Name;
+        var root = panel ? f.UI.UICanvas!.FindChild(screen)! : f.Stack.SpawnUIScreen(screen, false, true)!;
+        f.Step();
+        Renderer.UpdateCanvases(f.World);
+        var made = ahead.MadeFor(root.Find(path)!.GetComponent<Image>()!);
+        Assert.NotNull(made);
+        if (!panel) Assert.True(cache.Has(made.Owner, made.Width, made.Height));
+    }
 }

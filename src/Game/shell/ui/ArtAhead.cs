@@ -9,7 +9,7 @@ namespace Game;
 /// to the picture cache when they are shown, so their first frames copy pixels instead of filling paths. Each
 /// watched image is made again when its size on the device changes (another screen shape).
 /// </summary>
-public sealed class ArtAhead : Component, IUpdatable
+public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
 {
     /// <summary>Frames after it starts before the first image is made: a run that ends at once makes none.</summary>
     public const int StartAfterFrames = 30;
@@ -24,10 +24,43 @@ public sealed class ArtAhead : Component, IUpdatable
     }
 
     readonly List<Watched> watched = new();
+    readonly List<Image> placed = new();
+    SceneObject? places;
+    string? lastTop;
     int frames;
 
     /// <summary>Makes <paramref name="image"/>'s picture ahead; only upright drawn (vector) sprites are made.</summary>
     public void Watch(Image image) => watched.Add(new Watched(image));
+
+    /// <summary>
+    /// Makes ahead the picture of a sprite that a screen made later fills at a known place (its full-screen
+    /// background): <paramref name="place"/> lays out, under a stand-in for a screen root stretched over this
+    /// canvas, the object the sprite fills, and returns it. The pictures are handed to the cache whenever the top
+    /// screen changes, before the new screen's first frame is drawn.
+    /// </summary>
+    public void WatchPlace(Sprite? sprite, Func<SceneObject, SceneObject> place)
+    {
+        if (sprite?.Vector == null) return;
+        if (places == null)
+        {
+            places = new SceneObject("ArtAheadPlaces", Object);
+            places.Rect.Stretch();
+            places.SetActive(false);
+        }
+        var img = place(places).AddComponent<Image>();
+        img.Sprite = sprite;
+        img.RaycastTarget = false;
+        placed.Add(img);
+        Watch(img);
+    }
+
+    public void OnLateUpdate()
+    {
+        var top = StackManager.HasInstance ? StackManager.Instance.GetPeekScreenName() : "";
+        if (top == lastTop) return;
+        lastTop = top;
+        if (places != null) Offer(places);
+    }
 
     /// <summary>Whether every watched image has its picture made at its current device size.</summary>
     public bool Ready
@@ -77,6 +110,14 @@ public sealed class ArtAhead : Component, IUpdatable
             if (Geometry(w.Image) is { } g && Matches(made, g) && ReferenceEquals(made.Owner, w.Image.Sprite))
                 RasterCache.Current.Adopt(made);
         }
+    }
+
+    /// <summary>The picture made ahead that <paramref name="image"/> would draw from where it is now, if any.</summary>
+    internal RasterCache.Ahead? MadeFor(Image image)
+    {
+        Collect();
+        if (Geometry(image) is not { } g) return null;
+        return watched.Select(w => w.Made).FirstOrDefault(m => m != null && ReferenceEquals(m.Owner, image.Sprite) && Matches(m, g));
     }
 
     // Takes the finished workers' pictures.
