@@ -75,6 +75,18 @@ public static partial class GameApp
             return land;
         });
 
+        // The key help over the main screen at every start on a keyboard device, and the jigsaw's options card:
+        // popups that grow in, so their last frames, at their own size, were the costly ones.
+        ahead.WatchPlace(Resources.LoadSprite(UiKit.Root + "Panel"), p => Stretched("Panel", Content(p, 980, 470)));
+        ahead.WatchPlace(Resources.LoadSprite(UiKit.Root + "Popup"), p => Stretched("Card", Content(p, 980, 580)));
+
+        static SceneObject Content(SceneObject parent, float width, float height)
+        {
+            var o = new SceneObject("WindowContent", parent);
+            o.Rect.Sized(width, height);
+            return o;
+        }
+
         static SceneObject Stretched(string name, SceneObject parent)
         {
             var o = new SceneObject(name, parent);

@@ -73,6 +73,8 @@ public sealed class ArtAheadTests : IDisposable
     [InlineData("ZuzoRoom", "BGContainer")]
     [InlineData("AllJigsawPuzzleTypeEpisode", "Bg")]
     [InlineData("GamePlayClose", "GameplayBg/objBackground")]
+    [InlineData("KeyBoardIntialHelp", "WindowContent/Panel")]
+    [InlineData("JigsawDifficultyScreen", "WindowContent/Card")]
     public void A_screens_background_is_made_ahead_where_the_screen_lays_it_and_handed_over_before_its_first_frame(string screen, string path)
     {
         var ahead = f.UI.CanvasUI!.GetComponent<ArtAhead>()!;
