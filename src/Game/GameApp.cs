@@ -132,6 +132,7 @@ public static partial class GameApp
 
     static void BuildBootScene(Scene scene)
     {
+        GameSceneWarmup.Start();
         BootLayout.Build(scene);
         BuildBootShell(scene);
         BuildBootContent(scene);

@@ -16,6 +16,12 @@ public static class XmlTables
 
     static XmlSerializer For(Type t) => serializers.GetOrAdd(t, static t => new XmlSerializer(t));
 
+    /// <summary>Makes the readers of these record types ahead (on any thread), so their first read does not build one.</summary>
+    public static void Prepare(params Type[] types)
+    {
+        foreach (var t in types) For(t);
+    }
+
     public static T? FromText<T>(string? xml) where T : class
     {
         if (string.IsNullOrWhiteSpace(xml)) return null;
