@@ -77,7 +77,7 @@ public partial class LionSpine_GamePlay : Singleton<LionSpine_GamePlay>
     void KeepOffStage()
     {
         if (MainScreen_Zuzo.Instance is { IsAlive: true, zuzoIsOutside: true })
-            Rect.AnchoredPosition = Rect.AnchoredPosition with { X = -240 };
+            Rect.AnchoredPosition = Rect.AnchoredPosition with { X = -240 * LionPosition.Side };
     }
 
     // ---- playing ----
@@ -247,7 +247,7 @@ public partial class LionSpine_GamePlay : Singleton<LionSpine_GamePlay>
         TakeSkeleton();
         if (MainScreen_Zuzo.Instance is { IsAlive: true } holder) holder.zuzoIsOutside = true;
         Play("Screen_Exit");
-        Rect.TweenAnchoredX(-240, 0.5f);
+        Rect.TweenAnchoredX(-240 * LionPosition.Side, 0.5f);
     }
 
     public void SideStepInCC()
@@ -255,7 +255,7 @@ public partial class LionSpine_GamePlay : Singleton<LionSpine_GamePlay>
         if (LionSkeletonAnimation != null) LionSkeletonAnimation.Enabled = true;
         Play("Screen_Entry");
         var wide = MascotLayouts.Shape is ScreenType.Wide or ScreenType.ExtraWide;
-        Rect.TweenAnchoredX(wide ? 175 : 100, 0.5f);
+        Rect.TweenAnchoredX((wide ? 175 : 100) * LionPosition.Side, 0.5f);
         if (MainScreen_Zuzo.Instance is { IsAlive: true } holder) holder.zuzoIsOutside = false;
     }
 
@@ -320,7 +320,7 @@ public partial class LionSpine_GamePlay : Singleton<LionSpine_GamePlay>
             case "Magic_Start": Show(MagicCount % 2 != 0 ? MagicHeatParticle1 : MagicHeatParticle, true); break;
             case "Trail_Start": Show(MagicCount % 2 != 0 ? MagicHeatParticle1 : MagicHeatParticle, false); Show(MagicHeatEnd, true); break;
             case "Hint_Start":
-                if (HintObject is { IsAlive: true } h) { h.SetActive(true); h.Rect.AnchoredPosition = new Vector2(484, 1107); }
+                if (HintObject is { IsAlive: true } h) { h.SetActive(true); h.Rect.AnchoredPosition = new Vector2(484 * LionPosition.Side, 1107); }
                 break;
             case "Hint_Off": Show(HintObject, false); break;
             case "Play_Audio" when Current == "Fan_On_Head_All": Clip(VoiceWhileHelicopter, 0.12f); break;

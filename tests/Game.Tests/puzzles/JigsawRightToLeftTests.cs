@@ -1,5 +1,6 @@
 using Engine;
 using Game;
+using System.Numerics;
 using SkiaSharp;
 
 namespace Game.Tests.Puzzles;
@@ -108,6 +109,85 @@ public sealed class JigsawRightToLeftTests : IDisposable
         j.Step(2);
         Shot("play-" + code);
         Assert.Equal(!rtl, Upright(next.FindChild("Icon")!));
-        Assert.True(CentreX(next) > Screen.Width / 2f);
+        // Right to left it takes the bottom left corner, as the lion takes the right.
+        Assert.Equal(rtl, CentreX(next) < Screen.Width / 2f);
+    }
+
+    [Theory]
+    [InlineData("EN", false)]
+    [InlineData("AR", true)]
+    [InlineData("UR", true)]
+    public void The_play_screen_puts_the_tray_close_change_button_and_lion_on_the_language_sides(string code, bool rtl)
+    {
+        Language(code);
+        var g = j.Open();
+        Shot("board-" + code);
+        float mid = Screen.Width / 2f;
+        var board = CentreX(g.BoardImage!);
+        Assert.Equal(rtl, CentreX(g.AnsPanelParent!) < board);
+        Assert.Equal(rtl, CentreX(g.btnChangePieces!) < mid);
+        Assert.Equal(rtl, CentreX(g.TimerParent!) > mid);
+        var slider = GamePlayCloseHandling.Instance.closeSlider!.Object;
+        Assert.Equal(rtl, CentreX(slider.Find("Handle Slide Area/Handle")!) > mid);
+        var lion = LionSpine_GamePlay.Live!;
+        Assert.Equal(rtl, CentreX(lion.Object) > mid);
+        // He stands the same distance in from his corner, tail towards the board.
+        var inset = rtl ? Screen.Width - CentreX(lion.Object) : CentreX(lion.Object);
+        Assert.InRange(inset, 40, 300);
+        Assert.Equal(rtl ? -1 : 1, MathF.Sign(lion.GetComponent<SkeletonGraphic>()!.Skeleton!.ScaleX));
+        // The picture is a picture: the board and its pieces are never drawn mirrored.
+        Assert.True(Upright(g.MainGrid!));
+        Assert.True(Upright(g.JigsawPuzzleBack!));
+        Assert.All(j.Holders, h => Assert.True(Upright(h)));
+    }
+
+    [Theory]
+    [InlineData("EN")]
+    [InlineData("AR")]
+    public void A_2x2_is_solved_by_dragging_from_the_tray_with_the_hint_hand_pointing_at_the_piece_and_its_cell(string code)
+    {
+        Language(code);
+        var g = j.Open();
+        g.StopHelp();
+        g.HandHelp();
+        var from = g.HintStartObject!;
+        var cell = g.HintTargetObject!;
+        Assert.Equal(Draggable.HolderValue(from.Name), cell.Name);
+        Assert.True(Vector2.Distance(from.Rect.Position, g.Hint!.Rect.Position) < 2);
+        j.StepSeconds(2.05);
+        Assert.True(Vector2.Distance(cell.Rect.Position, g.Hint!.Rect.Position) < 2, $"{g.Hint.Rect.Position} vs {cell.Rect.Position}");
+        g.StopHelp();
+
+        for (int i = 0; i < 4; i++)
+        {
+            j.Drop();
+            Assert.Equal(i + 1, g.TotalPieceCount);
+        }
+        foreach (var c in g.MainGrid!.Children) Assert.NotNull(c.FindChild("Correct"));
+        j.StepSeconds(4);
+        var next = GamePlayCloseHandling.Instance.NextButton!;
+        Assert.True(next.ActiveSelf);
+        var lion = LionSpine_GamePlay.Live!.Object;
+        // Next and the lion keep to their own corners.
+        Assert.True(next.Rect.WorldBounds.Right < CentreX(lion) || next.Rect.WorldBounds.X > CentreX(lion));
+    }
+
+    [Theory]
+    [InlineData("EN", false)]
+    [InlineData("AR", true)]
+    public void The_close_slider_is_slid_towards_the_home_target(string code, bool rtl)
+    {
+        Language(code);
+        j.Open();
+        var slider = GamePlayCloseHandling.Instance.closeSlider!;
+        var handle = slider.Object.Find("Handle Slide Area/Handle")!;
+        var target = slider.Object.FindChild("CloseTargetImage")!;
+        var a = handle.Rect.Position;
+        var b = target.Rect.Position;
+        Assert.Equal(rtl, b.X < a.X);
+        j.Frame(a, false);
+        j.Frame(a, true);
+        for (int i = 1; i <= 8; i++) j.Frame(Vector2.Lerp(a, b, i / 8f) + new Vector2(rtl ? -40 : 40, 0) * (i / 8f), true);
+        Assert.Equal(1, slider.Value);
     }
 }

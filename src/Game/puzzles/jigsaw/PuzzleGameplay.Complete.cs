@@ -24,7 +24,7 @@ public sealed partial class PuzzleGameplay
         JigsawProgressStore.SetSeconds(MainElementNameForXML, ImageBundleName, ImageName, 0, save: false);
         if (currentImage != null) currentImage.isPlayed = "1";
         SetProgress(("Value", "Completed"), ("isPlayed", "1"));
-        AnsPanelParent?.Rect.TweenLocalX(1200, 1);
+        AnsPanelParent?.Rect.TweenLocalX(PuzzleGameplayLayout.TrayOutX * Side, 1);
         yield return Wait.Seconds(0.9f);
 
         if (AnsPanel != null) foreach (var c in AnsPanel.Children.ToArray()) SceneObject.Destroy(c);

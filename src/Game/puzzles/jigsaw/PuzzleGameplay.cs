@@ -86,6 +86,7 @@ public sealed partial class PuzzleGameplay : Component
     {
         if (ScreenManager.Instance is { IsAlive: true } sm) sm.CompletionCount = 1;
         GameUIController.JigsawLevelCount = 1;
+        FaceReadingSide();
         Lion = Object.Parent?.FindChild("LionSpine_GamePLay");
         Lion?.SetActive(true);
         btnChangePieces?.SetActive(false);
@@ -392,9 +393,21 @@ public sealed partial class PuzzleGameplay : Component
         if (copy.Find("Mask/Main-Image")?.GetComponent<Image>() is { } img) img.Color = Color.White;
     }
 
+    /// <summary>1 left to right, -1 right to left: the screen's X positions are mirrored by it, the picture is not.</summary>
+    public static float Side => ArabicLanguageController.IsRtlNow ? -1 : 1;
+
+    /// <summary>Right to left the tray and the change-pieces button stand on the left, the board and timer shift right.</summary>
+    void FaceReadingSide()
+    {
+        var side = Side;
+        foreach (var (o, x) in new[] { (BoardImage, PuzzleGameplayLayout.BoardX), (TimerParent, PuzzleGameplayLayout.BoardX),
+                     (AnsPanelParent, PuzzleGameplayLayout.TrayOutX), (btnChangePieces, PuzzleGameplayLayout.TrayX) })
+            if (o != null) o.Rect.AnchoredPosition = o.Rect.AnchoredPosition with { X = x * side };
+    }
+
     public IEnumerator SetIntroState()
     {
-        AnsPanelParent?.Rect.TweenLocalX(434, 1);
+        AnsPanelParent?.Rect.TweenLocalX(PuzzleGameplayLayout.TrayX * Side, 1);
         yield return Wait.Seconds(1);
         if (AnsPanel?.GetComponent<VerticalLayoutGroup>() is { } v) v.Enabled = true;
         if (AnsPanel != null)

@@ -7,7 +7,8 @@ namespace Game;
 /// <summary>The jigsaw's screen, its tray holder and its hint hand, built by code under the paths the game opens.</summary>
 public static class PuzzleGameplayLayout
 {
-    public const float TrayX = 434;
+    // Left to right; the game mirrors them for right-to-left languages when it starts.
+    public const float TrayX = 434, TrayOutX = 1200, BoardX = -70;
     public const string PiecesIcon = "Jigsaw/PiecesIcon";
 
     public static void Register()
@@ -42,10 +43,10 @@ public static class PuzzleGameplayLayout
         main.Rect.Stretch();
 
         var board = new SceneObject("BoardImage", main);
-        board.Rect.Sized(JigsawBoardLayout.Size, JigsawBoardLayout.Size).At(-70, -18);
+        board.Rect.Sized(JigsawBoardLayout.Size, JigsawBoardLayout.Size).At(BoardX, -18);
 
         var trayParent = new SceneObject("AnsPanelParent", main);
-        trayParent.Rect.Sized(196, 436).At(1200, -18);
+        trayParent.Rect.Sized(196, 436).At(TrayOutX, -18);
         var trayBack = new SceneObject("TrayBack", trayParent);
         trayBack.Rect.Stretch();
         Img(trayBack, UiKit.Root + "Panel");
@@ -70,7 +71,7 @@ public static class PuzzleGameplayLayout
         var tray = scroll.AddComponent<ScrollManager>();
 
         var timer = UiKit.Badge(root, "00m:00s", 60, "TimerParent");
-        timer.Rect.Anchor(0.5f, 1).At(-70, -44);
+        timer.Rect.Anchor(0.5f, 1).At(BoardX, -44);
         timer.Rect.SizeDelta = new Vector2(200, 60);
         var time = timer.FindChild("Text")!;
 

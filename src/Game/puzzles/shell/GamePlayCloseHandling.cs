@@ -148,7 +148,7 @@ public sealed class GamePlayCloseHandling : Singleton<GamePlayCloseHandling>
         {
             HandObj.SetActive(true);
             Tween.Kill(HandTweenTag);
-            var toX = GameCamera.WorldToScreen(new Vector2(GameCamera.ScreenToWorld(target.Rect.Position).X + 3, 0)).X;
+            var toX = GameCamera.WorldToScreen(new Vector2(GameCamera.ScreenToWorld(target.Rect.Position).X + 3 * PuzzleGameplay.Side, 0)).X;
             HandObj.Rect.TweenPositionX(toX, 1.5f).SetLoops(-1).SetId(HandTweenTag);
         }
         slider.Object.FindChild("Background")?.SetActive(true);

@@ -69,6 +69,8 @@ public static class GamePlayPanelLayout
         var s = new SceneObject("Slider", panel);
         s.Rect.Anchor(0, 1).SetPivot(0, 0.5f).Sized(420, 100).At(24, -70);
         Overlay(s, 0);
+        // Right to left it stands top right and its knob slides to the left.
+        s.MirrorSide(byScale: true);
         // The whole strip takes touches; it draws nothing at rest.
         var hit = s.AddComponent<Image>();
         hit.Color = Color.White.WithAlpha(0);
@@ -118,7 +120,8 @@ public static class GamePlayPanelLayout
     {
         var next = UiKit.CandyButton(panel, ButtonRole.Go, "next", null, 170, 110, "NextButton");
         next.Rect.Anchor(1, 0).SetPivot(0.5f, 0.5f).At(-120, -110);
-        // Right to left its arrow points the way the language reads; the button keeps its corner by the game.
+        // Right to left it takes the bottom left corner (the lion has the right) and its arrow points the way the language reads.
+        next.MirrorSide();
         next.FindChild("Icon")?.MirrorFlip();
         Overlay(next, 0);
         next.GetComponent<Button>()!.OnClick.AddListener(() => GamePlayCloseHandling.Live?.OnNext());
