@@ -7,9 +7,9 @@ namespace Game;
 /// <summary>
 /// Runs, once a process and on a worker while the boot shows, the code that the game scene's first enable pays
 /// for the first time on throwaway values: the cipher library and the XML reader and writer of the child's file,
-/// the readers of the voice-pack tables, and the sorting of the praise list (generic code over a value pair that
-/// is compiled on first use). Together about 25-35 ms of the switch to the game scene. Touches no file, setting
-/// or shared random.
+/// the local time zone and date parsing, the readers of the voice-pack tables, and the sorting of the praise list
+/// (generic code over a value pair that is compiled on first use). Together about 30-40 ms of the switch to the
+/// game scene. Touches no file, setting or shared random.
 /// </summary>
 static class GameSceneWarmup
 {
@@ -26,6 +26,9 @@ static class GameSceneWarmup
         try
         {
             XmlTables.Prepare(typeof(LanguagesBundleNames), typeof(SoundsDetails));
+            // The store's first enable reads the local time zone and parses the last-opened date.
+            var now = DateTime.Now.ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+            DateTime.TryParseExact(now, "yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out _);
             var rng = new Random(1);
             var praise = new List<string> { "a", "b", "c" }.Select(n => (n, key: rng.NextDouble())).OrderBy(p => p.key).Select(p => p.n).ToList();
 
