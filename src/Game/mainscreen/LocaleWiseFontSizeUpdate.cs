@@ -7,6 +7,9 @@ public sealed class LocaleWiseFontSizeUpdate : Component
 {
     public bool isUpdateFontSize;
     public int newFontSize;
+    /// <summary>For a label that must stay within its width: scripts that need a point less get it off the
+    /// largest size and still shrink to fit, rather than being held at that size.</summary>
+    public bool ShrinkToFit;
 
     static readonly string[] Reduced = { "ZHSI", "ZHTR", "JA", "TH", "TR", "FIL" };
 
@@ -31,12 +34,14 @@ public sealed class LocaleWiseFontSizeUpdate : Component
         if (Array.IndexOf(Reduced, code) >= 0)
         {
             text.FontSize = max - 1;
-            text.MinSize = max - 1;
+            text.MinSize = ShrinkToFit ? 2 : max - 1;
+            if (ShrinkToFit) text.MaxSize = max - 1;
         }
         else
         {
             text.FontSize = max;
             text.MinSize = 2;
+            if (ShrinkToFit) text.MaxSize = max;
         }
         if (isUpdateFontSize && code is "ZHSI" or "ZHTR")
         {

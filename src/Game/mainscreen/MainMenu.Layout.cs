@@ -20,6 +20,12 @@ public sealed partial class MainMenu
         ("Parent-SlidePuzzle", "btn-slidePuzzle", "slide"),
     };
 
+    // The butterflies come in and go out over the top edge between the side buttons and the logo (y 500 is above
+    // the top on every shape), so they never drift slowly over a side button or the story label, in either direction.
+    // The side ones turn back up before their leaving point; the top one leaves where its rise stays clear.
+    internal static readonly (float t, float x, float y)[] ButterflyAcross = { (0, -280, 500), (3, -240, 40), (6, 180, -60), (9, 300, 500) };
+    internal static readonly (float t, float x, float y)[] ButterflyFromTop = { (0, -340, 500), (2.5f, -200, 60), (5, 200, 0), (8, 330, 500) };
+
     static Sprite Vector(string name, float w, float h, Action<SKCanvas, SKRect> draw) => Sprite.FromVector(name, w, h, draw);
 
     static Image Picture(SceneObject o, Sprite sprite, bool raycast = false)
@@ -69,7 +75,7 @@ public sealed partial class MainMenu
 
         var menu = main.AddComponent<MainMenu>();
         menu.ButterFlyparent = butterflies;
-        menu.ButterFlyClone = p => ButterflyAnim.Build(p);
+        menu.ButterFlyClone = p => ButterflyAnim.Build(p, "Butterfly", ButterflyAcross, ButterflyFromTop);
 
         BuildGrid(menu, content);
         BuildStartScreen(menu, content);
@@ -80,14 +86,16 @@ public sealed partial class MainMenu
 
     static void BuildGrid(MainMenu menu, SceneObject content)
     {
-        // The modes' area keeps the grid clear of the side buttons and the logo on every shape.
+        // The modes' area keeps the grid clear of the side buttons, the story label and the logo on every shape:
+        // 1136 units always span the width, and the grid sits in the gap between the side columns, which is
+        // wider on the story's side (its label), so both directions need the same margins.
         // Right to left the whole grid is drawn mirrored about the screen's centre, so the first mode sits top right,
         // and each cell is turned back so its picture reads as drawn.
         var modes = new SceneObject("ModesHolder", content);
         modes.Rect.Stretch();
         modes.MirrorFlip();
         var area = new SceneObject("ModesArea", modes);
-        area.Rect.Sized(0, 0).At(-40, -40).Scaled(0.82f);
+        area.Rect.Sized(0, 0).At(-15, -40).Scaled(0.76f);
         var grid = new SceneObject("GameplayModeBtn", area);
         grid.Rect.Sized(0, 0);
         var layout = grid.AddComponent<GridLayoutGroup>();
@@ -308,7 +316,8 @@ public sealed partial class MainMenu
         storyLabel.MinSize = 24;
         storyLabel.Wrap = false;
         storyLabel.RaycastTarget = false;
-        storyText.AddComponent<LocaleWiseFontSizeUpdate>();
+        // Long names shrink within the label's width in every language, so they never run into the grid.
+        storyText.AddComponent<LocaleWiseFontSizeUpdate>().ShrinkToFit = true;
         var storyBadge = new SceneObject("badge_animation", circle);
         storyBadge.Rect.Anchor(1, 1).Sized(48, 48).At(-6, -6);
         Picture(storyBadge, Vector("mode-badge", 64, 64, MainScreenArt.DrawBadge));

@@ -33,13 +33,13 @@ public sealed partial class ButterflyAnim
     static readonly (float, float, float)[] Across = { (0, -660, -150), (3, -260, 40), (6, 180, -60), (9, 660, 110) };
     static readonly (float, float, float)[] FromTop = { (0, -420, 400), (2.5f, -160, 120), (5, 200, 40), (8, 660, 200) };
 
-    static AnimatorController FlightController() => new AnimatorController { Name = "Butterfly" }
+    static AnimatorController FlightController((float, float, float)[] across, (float, float, float)[] fromTop) => new AnimatorController { Name = "Butterfly" }
         .Parameter("isFlyLeft", AnimatorParameterType.Trigger).Parameter("isFlyRight", AnimatorParameterType.Trigger)
         .Parameter("isFlyLeftTop", AnimatorParameterType.Trigger).Parameter("isFlyRightTop", AnimatorParameterType.Trigger)
         .Parameter("isExit", AnimatorParameterType.Trigger).Parameter("Blend", AnimatorParameterType.Float)
         .State("Idle", null)
-        .State("FlyLeft", Path("FlyLeft", 1, Across)).State("FlyRight", Path("FlyRight", -1, Across))
-        .State("FlyLeftTop", Path("FlyLeftTop", 1, FromTop)).State("FlyRightTop", Path("FlyRightTop", -1, FromTop))
+        .State("FlyLeft", Path("FlyLeft", 1, across)).State("FlyRight", Path("FlyRight", -1, across))
+        .State("FlyLeftTop", Path("FlyLeftTop", 1, fromTop)).State("FlyRightTop", Path("FlyRightTop", -1, fromTop))
         .State(ExitState, null)
         .Transition(null, "FlyLeft", null, If("isFlyLeft")).Transition(null, "FlyRight", null, If("isFlyRight"))
         .Transition(null, "FlyLeftTop", null, If("isFlyLeftTop")).Transition(null, "FlyRightTop", null, If("isFlyRightTop"))
@@ -55,7 +55,10 @@ public sealed partial class ButterflyAnim
 
     /// <summary>A butterfly: the flying object with its animator, and the child "Wings" that shows one of the four
     /// drawn butterflies and beats them.</summary>
-    public static SceneObject Build(SceneObject? parent, string name = "Butterfly")
+    public static SceneObject Build(SceneObject? parent, string name = "Butterfly") => Build(parent, name, Across, FromTop);
+
+    /// <summary>A butterfly flying its own paths (time, x, y) for the sides and from the top; the right-hand ones mirror them.</summary>
+    public static SceneObject Build(SceneObject? parent, string name, (float t, float x, float y)[] across, (float t, float x, float y)[] fromTop)
     {
         var o = new SceneObject(name, parent);
         o.Rect.Sized(96, 84).At(-2000, -2000);
@@ -64,7 +67,7 @@ public sealed partial class ButterflyAnim
         var img = wings.AddComponent<Image>();
         img.RaycastTarget = false;
         wings.AddComponent<Animator>().Controller = WingsController();
-        o.AddComponent<Animator>().Controller = FlightController();
+        o.AddComponent<Animator>().Controller = FlightController(across, fromTop);
         var b = o.AddComponent<ButterflyAnim>();
         b.img_butterfly0 = Look(0);
         b.img_butterfly1 = Look(1);

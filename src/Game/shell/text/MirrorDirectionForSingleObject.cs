@@ -14,7 +14,9 @@ public sealed class MirrorDirectionForSingleObject : Component
     protected override void OnEnabled()
     {
         ArabicLanguageController.LanguageChange += Mirror;
-        CallLater(nameof(Mirror), Delay);
+        // Undelayed, a change made while hidden is caught up before the first frame is drawn.
+        if (Delay <= 0) Mirror();
+        else CallLater(nameof(Mirror), Delay);
     }
 
     protected override void OnDisabled() => ArabicLanguageController.LanguageChange -= Mirror;
