@@ -311,7 +311,7 @@ public sealed partial class RasterCache
     // The smallest rectangle holding every pixel that is not fully transparent; every new image is scanned, so
     // it is optimised from the first call.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    internal static SKRectI PaintedBounds(SKSurface surface, int w, int h)
+    public static SKRectI PaintedBounds(SKSurface surface, int w, int h)
     {
         using var pm = surface.PeekPixels();
         if (pm == null || pm.BytesPerPixel != 4) return new SKRectI(0, 0, w, h);

@@ -1,6 +1,7 @@
 using Engine;
 using Game;
 using Game.Tests.Shell;
+using static Game.Tests.Placement;
 
 namespace Game.Tests.Content;
 
@@ -13,12 +14,6 @@ public sealed class DownloadingLanguageRightToLeftTests : IDisposable
     public DownloadingLanguageRightToLeftTests() => f.StepSeconds(1);
 
     public void Dispose() => f.Dispose();
-
-    static float CentreX(SceneObject o)
-    {
-        var c = o.Rect.WorldCorners();
-        return (c[0].X + c[2].X) / 2;
-    }
 
     [Theory]
     [InlineData("EN", false)]

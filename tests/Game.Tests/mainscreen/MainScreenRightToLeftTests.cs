@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game;
 using Game.Tests.Shell;
+using static Game.Tests.Placement;
 
 namespace Game.Tests.MainScreen;
 
@@ -20,12 +21,6 @@ public sealed class MainScreenRightToLeftTests : IDisposable
     public void Dispose() => f.Dispose();
 
     SceneObject Content => f.MainScreen.FindChild("MainScreen-Content")!;
-
-    static float CentreX(SceneObject o)
-    {
-        var c = o.Rect.WorldCorners();
-        return (c[0].X + c[2].X) / 2;
-    }
 
     float Width => f.MainScreen.Rect.WorldCorners()[2].X - f.MainScreen.Rect.WorldCorners()[0].X;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static Game.Tests.Placement;
 
 namespace Game.Tests.Mascot;
 
@@ -18,19 +19,6 @@ public sealed class ZuzoRoomRightToLeftTests : IDisposable
         MainScreen_Zuzo.Instance!.LoadZuzoRoom();
         f.Game.StepSeconds(2);
         return Zuzo_Room.Live!;
-    }
-
-    static float CentreX(SceneObject o)
-    {
-        var c = o.Rect.WorldCorners();
-        return (c[0].X + c[2].X) / 2;
-    }
-
-    static bool Upright(SceneObject o)
-    {
-        float s = 1;
-        for (var p = o; p != null; p = p.Parent) s *= p.Rect.LocalScale.X;
-        return s > 0;
     }
 
     void Frame(Vector2 at, bool down)

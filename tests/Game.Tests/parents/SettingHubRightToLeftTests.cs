@@ -1,5 +1,6 @@
 using Engine;
 using Game;
+using static Game.Tests.Placement;
 
 namespace Game.Tests.Parents;
 
@@ -16,20 +17,6 @@ public class SettingHubRightToLeftTests : IDisposable
     }
 
     public void Dispose() => data.Dispose();
-
-    static float CentreX(SceneObject o)
-    {
-        var c = o.Rect.WorldCorners();
-        return (c[0].X + c[2].X) / 2;
-    }
-
-    /// <summary>Drawn the right way round: the horizontal scales up to the screen multiply to a positive number.</summary>
-    static bool Upright(SceneObject o)
-    {
-        float s = 1;
-        for (var p = o; p != null; p = p.Parent) s *= p.Rect.LocalScale.X;
-        return s > 0;
-    }
 
     [Theory]
     [InlineData("EN", false)]

@@ -2,6 +2,7 @@ using Engine;
 using Game;
 using System.Numerics;
 using SkiaSharp;
+using static Game.Tests.Placement;
 
 namespace Game.Tests.Puzzles;
 
@@ -11,19 +12,6 @@ public sealed class JigsawRightToLeftTests : IDisposable
 {
     readonly JigsawFixture j = new();
     public void Dispose() => j.Dispose();
-
-    static float CentreX(SceneObject o)
-    {
-        var c = o.Rect.WorldCorners();
-        return (c[0].X + c[2].X) / 2;
-    }
-
-    static bool Upright(SceneObject o)
-    {
-        float s = 1;
-        for (var p = o; p != null; p = p.Parent) s *= p.Rect.LocalScale.X;
-        return s > 0;
-    }
 
     void Language(string code)
     {

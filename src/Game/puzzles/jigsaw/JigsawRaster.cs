@@ -149,7 +149,7 @@ public static class JigsawRaster
         c.Translate(-dest.Left, -dest.Top);
         content(c, dest);
         var full = surface.Snapshot();
-        var used = PaintedBounds(surface, iw, ih);
+        var used = RasterCache.PaintedBounds(surface, iw, ih);
         var image = full;
         if (used.Width * (long)used.Height < (long)iw * ih * 3 / 4 && used.Width > 0 && used.Height > 0)
         {
@@ -167,26 +167,6 @@ public static class JigsawRaster
         l.Images.Add(img);
         made++;
         return img;
-    }
-
-    static SKRectI PaintedBounds(SKSurface surface, int w, int h)
-    {
-        using var pm = surface.PeekPixels();
-        if (pm == null || pm.BytesPerPixel != 4) return new SKRectI(0, 0, w, h);
-        var px = pm.GetPixelSpan<uint>();
-        int rowLen = pm.RowBytes / 4, top = -1, bottom = -1, left = w, right = -1;
-        for (int y = 0; y < h; y++)
-        {
-            var row = px.Slice(y * rowLen, w);
-            int first = -1, last = -1;
-            for (int x = 0; x < w; x++) if ((row[x] & 0xFF000000) != 0) { first = x; break; }
-            if (first < 0) continue;
-            for (int x = w - 1; x >= first; x--) if ((row[x] & 0xFF000000) != 0) { last = x; break; }
-            if (top < 0) top = y;
-            bottom = y;
-            left = Math.Min(left, first); right = Math.Max(right, last);
-        }
-        return top < 0 ? new SKRectI(0, 0, 1, 1) : new SKRectI(left, top, right + 1, bottom + 1);
     }
 
     static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear, SKMipmapMode.None);

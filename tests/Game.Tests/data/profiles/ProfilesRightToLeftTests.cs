@@ -2,6 +2,7 @@ using System.Xml.Linq;
 using Engine;
 using Game;
 using Game.Tests.Data;
+using static Game.Tests.Placement;
 
 namespace Game.Tests.Data.Profiles;
 
@@ -17,12 +18,6 @@ public class ProfilesRightToLeftTests : IDisposable
     }
 
     public void Dispose() => data.Dispose();
-
-    static float CentreX(SceneObject o)
-    {
-        var c = o.Rect.WorldCorners();
-        return (c[0].X + c[2].X) / 2;
-    }
 
     /// <summary>The product of the horizontal scales up to the screen: below 0 the object is drawn mirrored.</summary>
     static float Facing(SceneObject o)

@@ -1,6 +1,7 @@
 using Engine;
 using Game;
 using Game.Tests.Shell;
+using static Game.Tests.Placement;
 
 namespace Game.Tests.MainScreen.FirstLaunch;
 
@@ -17,19 +18,6 @@ public class LanguageScreensRightToLeftTests : IDisposable
     public LanguageScreensRightToLeftTests() => f.StepSeconds(3); // the start-up voice pack is in
 
     public void Dispose() => f.Dispose();
-
-    static float CentreX(SceneObject o)
-    {
-        var c = o.Rect.WorldCorners();
-        return (c[0].X + c[2].X) / 2;
-    }
-
-    static bool Upright(SceneObject o)
-    {
-        float s = 1;
-        for (var p = o; p != null; p = p.Parent) s *= p.Rect.LocalScale.X;
-        return s > 0;
-    }
 
     SceneObject Open(string code, string screen)
     {
