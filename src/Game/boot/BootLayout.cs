@@ -34,6 +34,10 @@ public static class BootLayout
         scaler.ReferenceResolution = new(1136, 640);
         scaler.MatchWidthOrHeight = 1;
         canvasObj.AddComponent<BootCanvasFit>().scaler = scaler;
+        // Scaled as the game's canvases are, so the main screen's scenery made here is the size it is drawn at.
+        var ahead = canvasObj.AddComponent<ArtAhead>();
+        MainScreenScenery.WatchAhead(ahead);
+        ahead.KeepForNextScene();
 
         UiKit.Background(canvasObj, "day");
 

@@ -55,6 +55,32 @@ public static class MainScreenScenery
         return bg;
     }
 
+    /// <summary>Makes ahead, laid out as <see cref="Background"/> lays them, the scenery pictures that cost most
+    /// to fill on the main screen's first frames.</summary>
+    public static void WatchAhead(ArtAhead ahead)
+    {
+        static SceneObject Bg(SceneObject p) => Stretched("Background", Stretched("MainScreen-Content", Stretched("MainScreen", p)));
+        static SceneObject Stretched(string name, SceneObject parent)
+        {
+            var o = new SceneObject(name, parent);
+            o.Rect.Stretch();
+            return o;
+        }
+        static SceneObject Placed(SceneObject parent, string name, Action<RectTransform> lay)
+        {
+            var o = new SceneObject(name, parent);
+            lay(o.Rect);
+            return o;
+        }
+        ahead.WatchPlace(SkyBalloons, p => Stretched("Layer6", Bg(p)));
+        ahead.WatchPlace(Hills, p => Placed(Bg(p), "Layer3", r => r.Anchor(0.5f, 0).SetPivot(0.5f, 0).Sized(1400, 260)));
+        ahead.WatchPlace(Bushes, p => Placed(Bg(p), "Layer5", r => r.Anchor(0.5f, 0).SetPivot(0.5f, 0).Sized(1300, 130).At(0, -10)));
+        ahead.WatchPlace(Tree, p => Placed(Placed(Bg(p), "Image-treeUpper", r => r.Anchor(1, 0).Sized(0, 0).At(-250, 450)),
+            "Tree", r => r.Anchor(0.5f, 0.5f).SetPivot(0.5f, 0.75f).Sized(360, 540)));
+        ahead.WatchPlace(House, p => Placed(Placed(Bg(p), "Image-home-left", r => r.Anchor(0, 0).Sized(0, 0).At(92, 104)),
+            "House", r => r.Anchor(0.5f, 0.5f).SetPivot(0.5f, 0.5f).Sized(200, 184)));
+    }
+
     public static SceneObject PembaHolder(SceneObject mainScreen)
     {
         var content = Child(mainScreen, "MainScreen-Content", c => c.Rect.Stretch());

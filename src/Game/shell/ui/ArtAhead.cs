@@ -54,12 +54,32 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
         Watch(img);
     }
 
+    // Made in the scene before for the screens this one opens with; handed over as this one shows its first screen.
+    static ArtAhead? forNextScene;
+
+    /// <summary>Hands this component's pictures to the cache as the next scene's first screen shows (the boot makes
+    /// the main screen's scenery, which the game scene draws on its first frame).</summary>
+    public void KeepForNextScene() => forNextScene = this;
+
     public void OnLateUpdate()
     {
         var top = StackManager.HasInstance ? StackManager.Instance.GetPeekScreenName() : "";
         if (top == lastTop) return;
         lastTop = top;
+        if (forNextScene is { } before && before != this)
+        {
+            forNextScene = null;
+            before.OfferAll();
+        }
         if (places != null) Offer(places);
+    }
+
+    // The placed images are gone with their scene; a picture of a size not drawn is only evicted later.
+    void OfferAll()
+    {
+        Collect();
+        foreach (var w in watched)
+            if (w.Made is { } made) RasterCache.Current.Adopt(made);
     }
 
     /// <summary>Whether every watched image has its picture made at its current device size.</summary>
