@@ -44,6 +44,24 @@ public static partial class UiKit
         return (root, transition);
     }
 
+    /// <summary>A window's stretched root with its transition, a clear "imgBlackBG" backdrop the transition darkens,
+    /// and a "WindowContent" of the given size that the transition opens.</summary>
+    public static (SceneObject Root, SceneObject Content, WindowTransition Transition) WindowRoot(string name, float width, float height)
+    {
+        var root = new SceneObject(name);
+        root.Rect.Stretch();
+        var transition = root.AddComponent<WindowTransition>();
+        var backdrop = new SceneObject("imgBlackBG", root);
+        backdrop.Rect.Stretch();
+        var bg = backdrop.AddComponent<Image>();
+        bg.Color = Color.Black.WithAlpha(0);
+        var content = new SceneObject("WindowContent", root);
+        content.Rect.Sized(width, height);
+        transition.WindowContent = content;
+        transition.imgBlackBG = bg;
+        return (root, content, transition);
+    }
+
     /// <summary><see cref="PopupRoot"/> with a calm parents' card that the transition opens.</summary>
     public static (SceneObject Root, SceneObject Card) PopupFrame(string name, float w, float h, string cardName = "Content")
     {

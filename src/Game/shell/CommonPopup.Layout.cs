@@ -12,18 +12,8 @@ public sealed partial class CommonPopup
     /// <summary>A dark backdrop, a soft card with a "no network" picture, and a round close button.</summary>
     static SceneObject BuildLayout()
     {
-        var root = new SceneObject("CommonPopup");
-        root.Rect.Anchors(0, 0, 1, 1);
-        var transition = root.AddComponent<WindowTransition>();
+        var (root, content, _) = UiKit.WindowRoot("CommonPopup", 620, 400);
         root.AddComponent<CommonPopup>();
-
-        var backdrop = new SceneObject("imgBlackBG", root);
-        backdrop.Rect.Stretch();
-        var bg = backdrop.AddComponent<Image>();
-        bg.Color = Color.Black.WithAlpha(0);
-
-        var content = new SceneObject("WindowContent", root);
-        content.Rect.Sized(620, 400);
 
         var rim = new SceneObject("Rim", content);
         rim.Rect.Stretch(-8, -14, -8, -8);
@@ -50,8 +40,6 @@ public sealed partial class CommonPopup
         var popup = root.GetComponent<CommonPopup>()!;
         button.OnClick.AddListener(popup.OnClosebtnPressed);
 
-        transition.WindowContent = content;
-        transition.imgBlackBG = bg;
         return root;
     }
 

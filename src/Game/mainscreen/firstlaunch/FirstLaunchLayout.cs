@@ -12,18 +12,8 @@ internal static class FirstLaunchLayout
     public static (SceneObject root, SceneObject content, WindowTransition transition) Window(string name, float width, float height)
     {
         FirstLaunchArt.Register();
-        var root = new SceneObject(name);
-        root.Rect.Stretch();
-        var transition = root.AddComponent<WindowTransition>();
-        var backdrop = new SceneObject("imgBlackBG", root);
-        backdrop.Rect.Stretch();
-        var bg = backdrop.AddComponent<Image>();
-        bg.Color = Color.Black.WithAlpha(0);
-        var content = new SceneObject("WindowContent", root);
-        content.Rect.Sized(width, height);
+        var (root, content, transition) = UiKit.WindowRoot(name, width, height);
         UiKit.Panel(content, width, height, name: "Panel").Rect.Stretch();
-        transition.WindowContent = content;
-        transition.imgBlackBG = bg;
         return (root, content, transition);
     }
 

@@ -46,17 +46,7 @@ public partial class SelectLanguagePopup
 
     static SceneObject BuildLayout()
     {
-        FirstLaunchArt.Register();
-        var root = new SceneObject(ScreenName);
-        root.Rect.Stretch();
-        var transition = root.AddComponent<WindowTransition>();
-        var backdrop = new SceneObject("imgBlackBG", root);
-        backdrop.Rect.Stretch();
-        var bg = backdrop.AddComponent<Image>();
-        bg.Color = Color.Black.WithAlpha(0);
-        var content = new SceneObject("WindowContent", root);
-        content.Rect.Sized(1070, 620);
-        UiKit.Panel(content, 1070, 620, name: "Panel").Rect.Stretch();
+        var (root, content, _) = FirstLaunchLayout.Window(ScreenName, 1070, 620);
 
         var ink = Color.FromHex("#2C4A74");
         var title = Text(content, "Title", 42, ink);
@@ -180,8 +170,6 @@ public partial class SelectLanguagePopup
         go.GetComponent<Button>()!.OnClick.AddListener(() => popup.OnContinueButtonClick(go));
         view.OnValueChanged.AddListener(popup.OnScrollValueChanged);
 
-        transition.WindowContent = content;
-        transition.imgBlackBG = bg;
         return root;
     }
 }

@@ -15,15 +15,7 @@ public sealed partial class KeyBoardIntialHelp
     {
         UiKit.Register();
         RegisterArt();
-        var root = new SceneObject(ScreenName);
-        root.Rect.Stretch();
-        var transition = root.AddComponent<WindowTransition>();
-        var backdrop = new SceneObject("imgBlackBG", root);
-        backdrop.Rect.Stretch();
-        var bg = backdrop.AddComponent<Image>();
-        bg.Color = Color.Black.WithAlpha(0);
-        var content = new SceneObject("WindowContent", root);
-        content.Rect.Sized(980, 470);
+        var (root, content, _) = UiKit.WindowRoot(ScreenName, 980, 470);
         var panel = UiKit.Panel(content, 980, 470, name: "Panel");
         panel.Rect.Stretch();
 
@@ -52,8 +44,6 @@ public sealed partial class KeyBoardIntialHelp
             foreach (var img in col.GetComponentsInChildren<Image>()) img.RaycastTarget = false;
         }
         root.AddComponent<KeyBoardIntialHelp>();
-        transition.WindowContent = content;
-        transition.imgBlackBG = bg;
         return root;
     }
 
