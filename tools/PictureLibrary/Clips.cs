@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using static ToolShell;
 
 namespace PictureLibrary;
 
@@ -34,14 +34,4 @@ static class Clips
     static void Ogg(string wav, string ogg) =>
         Run("sox", "-R", wav, "-r", "22050", "-C", "1", ogg, "silence", "1", "0.01", "0.5%", "pad", "0.02", "0.1");
 
-    static void Run(string exe, params string[] args)
-    {
-        var psi = new ProcessStartInfo(exe) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var proc = Process.Start(psi) ?? throw new InvalidOperationException($"{exe} did not start");
-        proc.StandardOutput.ReadToEnd();
-        var err = proc.StandardError.ReadToEnd();
-        proc.WaitForExit();
-        if (proc.ExitCode != 0) throw new InvalidOperationException($"{exe} failed: {err}");
-    }
 }

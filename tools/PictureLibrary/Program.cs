@@ -10,6 +10,7 @@
 using System.Text.Json;
 using PictureLibrary;
 using SkiaSharp;
+using static ToolShell;
 
 var root = FindRoot();
 var here = Path.Combine(root, "tools", "PictureLibrary");
@@ -151,9 +152,3 @@ static void Sheet(string file, List<(string name, SKImage img)> imgs)
     File.WriteAllBytes(file, data.ToArray());
 }
 
-static string FindRoot()
-{
-    for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d != null; d = d.Parent)
-        if (File.Exists(Path.Combine(d.FullName, "resources", "CREDITS.md"))) return d.FullName;
-    throw new Exception("Run inside the repository");
-}

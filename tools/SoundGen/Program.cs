@@ -4,6 +4,7 @@
 // Outputs are committed; the game never runs this tool.
 using System.Diagnostics;
 using SoundGen;
+using static ToolShell;
 
 var root = FindRoot();
 var musicDir = Path.Combine(root, "resources", "Audio", "Music");
@@ -47,13 +48,6 @@ static void Run(string exe, string args)
     var err = pr.StandardError.ReadToEnd();
     pr.WaitForExit();
     if (pr.ExitCode != 0) throw new Exception($"{exe} failed: {err}");
-}
-
-static string FindRoot()
-{
-    for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d != null; d = d.Parent)
-        if (File.Exists(Path.Combine(d.FullName, "resources", "CREDITS.md"))) return d.FullName;
-    throw new Exception("Run inside the repository");
 }
 
 static class Wav

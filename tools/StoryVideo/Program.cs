@@ -3,9 +3,9 @@
 // same name holds the video in the game's video format. Run from the repository root (needs sox):
 //   dotnet run --project tools/StoryVideo                  -> resources/packs/zweducation.pack
 //   dotnet run --project tools/StoryVideo -- --frames DIR  also writes every frame as a PNG into DIR (to look at)
-using System.Diagnostics;
 using Engine;
 using Game;
+using static ToolShell;
 using SkiaSharp;
 
 const int Width = 426, Height = 240, Fps = 10, Seconds = 20, Quality = 50;
@@ -116,20 +116,3 @@ static void Place(SkeletonGraphic who, float x, float y) => who.Object.Parent!.R
 
 static void Play(SkeletonGraphic who, string animation) => who.AnimationState?.SetAnimation(0, animation, true);
 
-static void Run(string exe, params string[] a)
-{
-    var psi = new ProcessStartInfo(exe) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-    foreach (var x in a) psi.ArgumentList.Add(x);
-    using var p = Process.Start(psi)!;
-    var err = p.StandardError.ReadToEndAsync();
-    p.StandardOutput.ReadToEnd();
-    p.WaitForExit();
-    if (p.ExitCode != 0) throw new Exception($"{exe} failed: {err.Result}");
-}
-
-static string FindRoot()
-{
-    for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d != null; d = d.Parent)
-        if (File.Exists(Path.Combine(d.FullName, "resources", "CREDITS.md"))) return d.FullName;
-    throw new Exception("Run inside the repository");
-}

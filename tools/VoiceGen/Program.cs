@@ -22,6 +22,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using System.Xml.Linq;
+using static ToolShell;
 
 var root = FindRoot();
 
@@ -219,20 +220,3 @@ static string SafeFile(string clipName, HashSet<string> used)
     return f;
 }
 
-static void Run(string exe, params string[] args)
-{
-    var psi = new ProcessStartInfo(exe) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-    foreach (var a in args) psi.ArgumentList.Add(a);
-    using var p = Process.Start(psi)!;
-    var err = p.StandardError.ReadToEndAsync();
-    p.StandardOutput.ReadToEnd();
-    p.WaitForExit();
-    if (p.ExitCode != 0) throw new Exception($"{exe} failed: {err.Result}");
-}
-
-static string FindRoot()
-{
-    for (var d = new DirectoryInfo(Directory.GetCurrentDirectory()); d != null; d = d.Parent)
-        if (File.Exists(Path.Combine(d.FullName, "resources", "CREDITS.md"))) return d.FullName;
-    throw new Exception("Run inside the repository");
-}
