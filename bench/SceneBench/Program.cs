@@ -11,6 +11,7 @@ string size = "1136x640";
 string? only = null;
 int breakdown = 0;
 int settle = 10;
+bool child = false;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--size" && i + 1 < args.Length) size = args[++i];
@@ -18,6 +19,7 @@ for (int i = 0; i < args.Length; i++)
     else if (args[i] == "--scripts" && i + 1 < args.Length) scripts = args[++i];
     else if (args[i] == "--breakdown" && i + 1 < args.Length) breakdown = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--settle" && i + 1 < args.Length) settle = int.Parse(args[++i], CultureInfo.InvariantCulture);
+    else if (args[i] == "--child") child = true;
     else if (args[i] == "--no-layers") StaticLayer.Allowed = false;
     else if (args[i] == "--no-cache") RasterCache.Current.MaxBytes = 0;
     else if (args[i] == "--direct-parts") SkeletonGraphic.CacheParts = false;
@@ -28,13 +30,30 @@ var files = Directory.GetFiles(scripts, "*.txt").OrderBy(f => f, StringComparer.
     .Where(f => only == null || Path.GetFileNameWithoutExtension(f) == only).ToList();
 if (files.Count == 0) { Console.Error.WriteLine($"no scripts in {scripts}"); return 2; }
 
+if (files.Count > 1)
+{
+    // Each script in a process of its own, as each launch of the game is: the game keeps state in statics, which
+    // a second world in the same process would start from.
+    PrintHeader();
+    int worst = 0;
+    foreach (var file in files)
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "--only", Path.GetFileNameWithoutExtension(file), "--scripts", scripts, "--child" }) psi.ArgumentList.Add(a);
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        p.WaitForExit();
+        worst = Math.Max(worst, p.ExitCode);
+    }
+    return worst;
+}
+
 Log.ToConsole = false;
 // As the game's executable does.
 World.CollectAfterSceneLoad = true;
 Game.GameApp.RegisterScriptCommands();
 int code = 0;
-Console.WriteLine($"SceneBench: the game headless at {size}, CPU raster, step + draw + flush of each frame");
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"script / screen",-34} {"frames",6} {"median",8} {"p99",8} {"max",8} {"KB/frame",9} {"working set",12}"));
+if (!child) PrintHeader();
 foreach (var file in files)
 {
     var data = Path.Combine(Path.GetTempPath(), "scenebench-" + Guid.NewGuid().ToString("N")[..8]);
@@ -84,3 +103,9 @@ foreach (var file in files)
     }
 }
 return code;
+
+void PrintHeader()
+{
+    Console.WriteLine($"SceneBench: the game headless at {size}, CPU raster, step + draw + flush of each frame");
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{"script / screen",-34} {"frames",6} {"median",8} {"p99",8} {"max",8} {"KB/frame",9} {"working set",12}"));
+}
