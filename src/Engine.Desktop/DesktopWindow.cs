@@ -105,6 +105,7 @@ public sealed class DesktopWindow : Host
         var dt = Raylib.GetFrameTime();
         Screen.SetSize(Width, Height);
         World.Step(dt > 0 ? dt : 1.0 / appliedFps);
+        Stats?.StepDone();
         Draw(capture: false);
     }
 

@@ -20,6 +20,7 @@ public sealed class HeadlessHost : Host
         Screen.SetSize(Width, Height);
         World.Step(FrameSeconds);
         if (Stats == null) return;
+        Stats.StepDone();
         // Timed runs draw every frame, as the window does; otherwise a picture is drawn only when one is asked for.
         statsSurface ??= SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(Width, Height, SkiaSharp.SKImageInfo.PlatformColorType, SkiaSharp.SKAlphaType.Premul));
         Renderer.Render(World, statsSurface.Canvas, Width, Height);

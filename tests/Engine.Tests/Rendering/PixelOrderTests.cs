@@ -42,4 +42,18 @@ public class FrameStatsTests
         Assert.Equal((200, 2.0, 2.0, 17.0, 1), (later.Frames, later.Median, later.P99, later.Max, later.Missed));
         Assert.Equal((0, 0.0, 0.0, 0.0, 0), new FrameStats().Summary());
     }
+
+    [Fact]
+    public void The_report_lists_each_late_frame_after_the_first_second_with_its_step()
+    {
+        var s = new FrameStats();
+        for (int i = 0; i < 60; i++) s.Add(40, 1); // the first second is left out
+        s.Add(2, 1);
+        s.Add(30, 25);
+        s.Add(18);
+        var lines = s.Report("test").Split('\n');
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("  late frame 61: 30.0 ms (step 25.0, draw and flush 5.0)", lines[1]);
+        Assert.Equal("  late frame 62: 18.0 ms", lines[2]);
+    }
 }
