@@ -91,8 +91,9 @@ public static class TextEngine
 
         var lines = new List<TextLine>();
         float widest = 0;
+        bool splitsWord = false;
         foreach (var (paraStart, shaped) in paragraphs)
-            foreach (var (from, to, em) in BreakLines(shaped, maxEm))
+            foreach (var (from, to, em) in BreakLines(shaped, maxEm, ref splitsWord))
             {
                 float w = em * size;
                 widest = Math.Max(widest, w);
@@ -106,7 +107,7 @@ public static class TextEngine
         return new TextLayout
         {
             Text = text, Style = style, Lines = lines, Width = widest, Height = lines.Count * lineHeight,
-            LineHeight = lineHeight, Ascent = ascent * size, Descent = descent * size,
+            LineHeight = lineHeight, Ascent = ascent * size, Descent = descent * size, SplitsWord = splitsWord,
         };
     }
 
@@ -171,8 +172,9 @@ public static class TextEngine
         return (face.Ascent, face.Descent, face.LineGap);
     }
 
-    /// <summary>Greedy line breaking of one paragraph; widths in ems. Returns (from, to, visible width) per line.</summary>
-    internal static List<(int From, int To, float Width)> BreakLines(ShapedParagraph p, float maxEm)
+    /// <summary>Greedy line breaking of one paragraph; widths in ems. Returns (from, to, visible width) per line;
+    /// <paramref name="splitsWord"/> turns true when a word wider than the line had to be broken inside.</summary>
+    internal static List<(int From, int To, float Width)> BreakLines(ShapedParagraph p, float maxEm, ref bool splitsWord)
     {
         var t = p.Text;
         int n = t.Length;
@@ -200,6 +202,8 @@ public static class TextEngine
             {
                 end = soft > pos ? soft : any > pos ? any : pos + 1;
                 while (end < n && !p.ClusterStart[end]) end++;
+                // Scripts without spaces break between clusters anyway: only a break in a spaced word counts.
+                if (end != soft && end < n && !BetweenUnspaced(t, end)) splitsWord = true;
             }
             result.Add((pos, end, p.Width(pos, TrimEnd(t, pos, end))));
             pos = end;
@@ -213,6 +217,13 @@ public static class TextEngine
         return to;
     }
 
+    static bool BetweenUnspaced(string t, int i)
+    {
+        char before = t[i - 1];
+        int cpBefore = char.IsLowSurrogate(before) && i >= 2 && char.IsHighSurrogate(t[i - 2]) ? char.ConvertToUtf32(t[i - 2], before) : before;
+        return TextScripts.BreaksAnywhere(cpBefore) || TextScripts.BreaksAnywhere(TextScripts.RuneAt(t, i).Value);
+    }
+
     /// <summary>May a line begin at index i (0 &lt; i &lt; length)? After spaces, after a hyphen inside a word,
     /// after a zero-width space, and between characters of scripts written without spaces.</summary>
     static bool IsSoftBreak(string t, int i)
@@ -223,8 +234,6 @@ public static class TextEngine
         if (TextScripts.ForbidsLineStart(at) || TextScripts.ForbidsLineEnd(before)) return false;
         if ((before == '-' || before == '\u2010' || before == '\u2013' || before == '\u2014') && i >= 2 && char.IsLetterOrDigit(t[i - 2]))
             return true;
-        int cpBefore = char.IsLowSurrogate(before) && i >= 2 && char.IsHighSurrogate(t[i - 2]) ? char.ConvertToUtf32(t[i - 2], before) : before;
-        int cpAt = TextScripts.RuneAt(t, i).Value;
-        return TextScripts.BreaksAnywhere(cpBefore) || TextScripts.BreaksAnywhere(cpAt);
+        return BetweenUnspaced(t, i);
     }
 }

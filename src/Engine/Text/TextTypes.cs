@@ -34,6 +34,8 @@ public sealed class TextLayout
     public float Ascent { get; init; }
     /// <summary>Depth below the baseline of the primary font, at this size.</summary>
     public float Descent { get; init; }
+    /// <summary>True when a word wider than the line was broken inside, between two of its letters.</summary>
+    public bool SplitsWord { get; init; }
     /// <summary>The text of one line as it stands in the source string.</summary>
     public string LineText(int index) => Text.Substring(Lines[index].FirstCharIndex, Lines[index].Length);
 }

@@ -52,15 +52,20 @@ public sealed class Label : Graphic
     }
 
     // Shaping is cached per paragraph and independent of size, so each try below only re-breaks the lines.
+    // A size that breaks a word in two is taken only when no smaller size down to the minimum keeps every word whole.
     TextLayout FitLayout(float width, float height)
     {
-        TextLayout? last = null;
+        TextLayout? last = null, fitted = null;
         for (var size = MathF.Floor(MaxSize); size >= MinSize; size -= 1)
         {
             last = TextEngine.Layout(text, new TextStyle(Font, size, Bold, LineSpacing, Language), Wrap ? width : float.PositiveInfinity);
-            if (last.Height <= height + 0.5f && last.Width <= width + 0.5f) return last;
+            if (last.Height <= height + 0.5f && last.Width <= width + 0.5f)
+            {
+                if (!last.SplitsWord) return last;
+                fitted ??= last;
+            }
         }
-        return last ?? TextEngine.Layout(text, new TextStyle(Font, MinSize, Bold, LineSpacing, Language), Wrap ? width : float.PositiveInfinity);
+        return fitted ?? last ?? TextEngine.Layout(text, new TextStyle(Font, MinSize, Bold, LineSpacing, Language), Wrap ? width : float.PositiveInfinity);
     }
 
     public float PreferredWidth => TextEngine.Layout(text, new TextStyle(Font, FontSize, Bold, LineSpacing, Language), float.PositiveInfinity).Width;

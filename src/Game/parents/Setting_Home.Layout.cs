@@ -101,9 +101,10 @@ public static class SettingHomeLayout
             b.Rect.Anchor(0, 0).SetPivot(0, 0).At(x, 0);
             if (b.FindChild("Text") is { } t && t.GetComponent<Label>() is { } l)
             {
-                // Beside the icon there is room for a short word only: longer labels wrap and shrink.
+                // Beside the icon there is room for a short word only: longer labels wrap and shrink, and a long
+                // single word ("Malvorlagen") shrinks further rather than break in two.
                 l.Wrap = true;
-                l.MinSize = 16;
+                l.MinSize = 12;
                 var lt = t.AddComponent<LocaleText_uGUI>();
                 lt.txtID = id;
                 lt.thisText = l;

@@ -39,6 +39,65 @@ public class LabelTests
         Assert.Equal(12, label.ResolvedFontSize);
     }
 
+    // Narrow boxes, tall enough for a long word broken over lines at the largest size.
+    [Theory]
+    [InlineData("Malvorlagen", 120)]
+    [InlineData("Раскраски", 110)]
+    [InlineData("Arvostele meidät", 120)]
+    [InlineData("Kleurplaten om te printen", 130)]
+    public void Best_fit_shrinks_until_the_longest_word_fits_its_line(string text, float width)
+    {
+        using var w = new World();
+        var label = MakeLabel(text, width, 160);
+        label.BestFit = true;
+        label.MinSize = 10;
+        label.MaxSize = 40;
+
+        var layout = label.GetLayout();
+        Assert.False(layout.SplitsWord);
+        var size = label.ResolvedFontSize;
+        var lines = Enumerable.Range(0, layout.Lines.Count).Select(i => layout.LineText(i).Trim()).ToList();
+        Assert.Equal(text.Split(' '), lines.SelectMany(l => l.Split(' ')));
+        // One size larger breaks a word or leaves the box.
+        var bigger = TextEngine.Layout(text, new TextStyle(null, size + 1), width);
+        Assert.True(bigger.SplitsWord || bigger.Height > 160.5f);
+    }
+
+    [Fact]
+    public void A_word_too_long_even_at_the_smallest_size_is_broken_at_the_largest_size_that_fits()
+    {
+        using var w = new World();
+        var label = MakeLabel("Donaudampfschifffahrtsgesellschaft", 60, 200);
+        label.BestFit = true;
+        label.MinSize = 16;
+        label.MaxSize = 40;
+
+        var layout = label.GetLayout();
+        Assert.True(layout.SplitsWord);
+        var size = label.ResolvedFontSize;
+        Assert.True(size > 16);
+        Assert.True(layout.Height <= 200.5f && layout.Width <= 60.5f);
+        Assert.True(TextEngine.Layout(label.Text, new TextStyle(null, size + 1), 60).Height > 200.5f);
+    }
+
+    // Scripts without spaces break between any two clusters: that is no broken word, and the size stays as large.
+    [Theory]
+    [InlineData("小狐狸在老橡树下找到了一个红苹果")]
+    [InlineData("ภาษาไทยเป็นภาษาที่เขียนติดกัน")]
+    public void Best_fit_keeps_breaking_unspaced_scripts_between_clusters(string text)
+    {
+        using var w = new World();
+        var label = MakeLabel(text, 150, 160);
+        label.BestFit = true;
+        label.MinSize = 10;
+        label.MaxSize = 40;
+
+        var layout = label.GetLayout();
+        Assert.False(layout.SplitsWord);
+        Assert.True(layout.Lines.Count > 1);
+        Assert.True(TextEngine.Layout(text, new TextStyle(null, label.ResolvedFontSize + 1), 150).Height > 160.5f);
+    }
+
     [Fact]
     public void A_short_text_keeps_the_largest_size_under_best_fit()
     {

@@ -45,6 +45,7 @@ public class LineLayoutTests
         }
         Assert.Equal(layout.Lines.Count * layout.LineHeight, layout.Height, 3);
         Assert.Equal(layout.Lines.Max(l => l.Width), layout.Width, 3);
+        Assert.False(layout.SplitsWord);
     }
 
     [Fact]
@@ -75,6 +76,10 @@ public class LineLayoutTests
         Assert.True(layout.Lines.Count >= 3);
         Assert.Equal("A ", layout.LineText(0)); // the long word starts on its own line first
         Assert.All(layout.Lines, l => Assert.True(l.Width <= 150.01f));
+        Assert.True(layout.SplitsWord);
+        var hyphened = Lay("Eltern-Apps", 32, width: 130); // a break after a hyphen keeps the parts whole
+        Assert.Equal("Eltern-", hyphened.LineText(0));
+        Assert.False(hyphened.SplitsWord);
     }
 
     [Fact]

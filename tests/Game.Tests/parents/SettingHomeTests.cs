@@ -29,17 +29,24 @@ public class SettingHomeTests : IDisposable
         return hub.HomeContent!.GetComponent<Setting_Home>()!;
     }
 
+    // Long single words ("Malvorlagen", "Раскраски", "Värityskuvat") shrink whole beside the icon, never break in two.
     [Fact]
-    public void The_link_buttons_words_fit_on_their_buttons()
+    public void The_link_buttons_words_fit_on_their_buttons_whole_in_every_language()
     {
         var home = OpenHome();
         var labels = home.Object.Find("Right_Side")!.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0).ToList();
         Assert.NotEmpty(labels);
-        foreach (var l in labels)
+        foreach (var code in LocaleManager.Instance!.locales.Select(l => l.languageLocale))
         {
-            var r = l.Object.Rect.WorldBounds;
-            var layout = l.GetLayout();
-            Assert.True(layout.Width <= r.Width + 0.5f && layout.Height <= r.Height + 0.5f, $"\"{l.Text}\" {layout.Width}x{layout.Height} in {r.Width}x{r.Height}");
+            LocaleManager.Instance.ChangeLocale(code);
+            data.Frames(1);
+            foreach (var l in labels)
+            {
+                var r = l.Object.Rect.WorldBounds;
+                var layout = l.GetLayout();
+                Assert.True(layout.Width <= r.Width + 0.5f && layout.Height <= r.Height + 0.5f, $"{code} \"{l.Text}\" {layout.Width}x{layout.Height} in {r.Width}x{r.Height}");
+                Assert.False(layout.SplitsWord, $"{code} \"{l.Text}\" breaks a word at size {layout.Style.Size}");
+            }
         }
     }
 

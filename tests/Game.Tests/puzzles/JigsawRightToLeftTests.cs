@@ -104,6 +104,35 @@ public sealed class JigsawRightToLeftTests : IDisposable
     [Theory]
     [InlineData("EN", false)]
     [InlineData("AR", true)]
+    [InlineData("IW", true)]
+    public void Next_glides_the_next_picture_and_the_landscape_in_from_the_side_the_language_reads_towards(string code, bool rtl)
+    {
+        Language(code);
+        var g = j.Open();
+        var land = GamePlayCommonUI.Instance.objBackground!;
+        g.OnNext();
+        j.StepSeconds(1.0);
+        float panel1 = CentreX(g.MainPanel!), land1 = CentreX(land);
+        j.StepSeconds(0.3);
+        float panel2 = CentreX(g.MainPanel!), land2 = CentreX(land);
+        Shot("next-" + code);
+        // Still outside the screen, on the side it comes from, and moving in.
+        Assert.Equal(rtl, panel1 < 0);
+        Assert.Equal(!rtl, panel1 > Screen.Width);
+        Assert.Equal(rtl, panel2 > panel1);
+        // The landscape moves the same way as the picture, and stays upright.
+        Assert.Equal(rtl, land2 > land1);
+        Assert.True(Math.Abs(land2 - land1) > 100);
+        Assert.True(Upright(land));
+        // Both tiles of the landscape are alike, so wherever the glide ends the screen stays covered.
+        j.StepSeconds(2);
+        var bounds = land.Rect.WorldBounds;
+        Assert.True(bounds.X <= 0 && bounds.Right >= Screen.Width, $"{bounds.X}..{bounds.Right}");
+    }
+
+    [Theory]
+    [InlineData("EN", false)]
+    [InlineData("AR", true)]
     [InlineData("UR", true)]
     public void The_play_screen_puts_the_tray_close_change_button_and_lion_on_the_language_sides(string code, bool rtl)
     {

@@ -166,7 +166,8 @@ public sealed partial class PuzzleGameplay
         }
         if (LionSpine_GamePlay.Live is { } lion) StartSequence(lion.LionTransation());
         if (BgmusicChange.instance is { } music) StartSequence(music.StartPlayAgain());
-        if (MainPanel != null) { MainPanel.SetActive(true); MainPanel.Rect.AnchoredPosition = new Vector2(1873, 0); }
+        // The next picture comes in from the side the language reads towards: from the right, or right to left from the left.
+        if (MainPanel != null) { MainPanel.SetActive(true); MainPanel.Rect.AnchoredPosition = new Vector2(1873 * Side, 0); }
         yield return Wait.Seconds(0.7f);
 
         MainPanel?.Rect.TweenLocalX(0, 2.5f).SetEase(Ease.Linear).SetSnapping();

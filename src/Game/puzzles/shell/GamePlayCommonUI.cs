@@ -24,7 +24,7 @@ public sealed class GamePlayCommonUI : Singleton<GamePlayCommonUI>
 
     public void MoveBackground()
     {
-        if (objBackground is { ActiveInHierarchy: true } bg) bg.GetComponent<Animator>()?.SetTrigger("AnimGamePlayBg");
+        if (objBackground is { ActiveInHierarchy: true } bg) bg.GetComponent<Animator>()?.SetTrigger(ArabicLanguageController.IsRtlNow ? "AnimGamePlayBgBack" : "AnimGamePlayBg");
     }
 
     internal static void ResetStatics() => pickObjRectTrans = null;

@@ -25,12 +25,17 @@ public static class GamePlayPanelLayout
         li.Sprite = Resources.LoadSprite(GameplayArt.Landscape);
         li.RaycastTarget = false;
         var glide = new AnimationClip { Name = "Glide", Length = 1.2f }.Curve(AnimatedProperty.PositionX, "", (0, 0), (1.2f, -1136));
+        // Right to left it glides the other way, from the second tile back to the first (the two are the same).
+        var glideBack = new AnimationClip { Name = "GlideBack", Length = 1.2f }.Curve(AnimatedProperty.PositionX, "", (0, -1136), (1.2f, 0));
         var rest = new AnimationClip { Name = "Rest", Length = 0.1f }.Curve(AnimatedProperty.PositionX, "", (0, 0), (0.1f, 0));
         land.AddComponent<Animator>().Controller = new AnimatorController { Name = "GamePlayBg" }
             .Parameter("AnimGamePlayBg", AnimatorParameterType.Trigger)
-            .State("Rest", rest).State("Glide", glide)
+            .Parameter("AnimGamePlayBgBack", AnimatorParameterType.Trigger)
+            .State("Rest", rest).State("Glide", glide).State("GlideBack", glideBack)
             .Transition(null, "Glide", null, new AnimatorCondition("AnimGamePlayBg", ConditionMode.If))
-            .Transition("Glide", "Rest", 1f);
+            .Transition(null, "GlideBack", null, new AnimatorCondition("AnimGamePlayBgBack", ConditionMode.If))
+            .Transition("Glide", "Rest", 1f)
+            .Transition("GlideBack", "Rest", 1f);
         bg.SetActive(false);
 
         var dim = new SceneObject("BlackBackGround", panel);
