@@ -16,6 +16,8 @@ static unsafe class TurnedBlit
 {
     /// <summary>Off in tests that compare against the rasteriser's own draw.</summary>
     internal static bool Enabled { get; set; } = true;
+    /// <summary>Off in tests that compare the eight-pixel path with the pixel-by-pixel one.</summary>
+    internal static bool Wide { get; set; } = true;
 
     /// <summary>Whether <paramref name="dst"/> and <paramref name="src"/> are pixels this blitter can work on.</summary>
     internal static bool Fits(SKPixmap dst, SKPixmap src) =>
@@ -55,7 +57,7 @@ static unsafe class TurnedBlit
             int uf = (int)Math.Round((u0 + ia * cx) * 65536) - 0x8000, vf = (int)Math.Round((v0 + id * cx) * 65536) - 0x8000;
             uint* row = dp + (long)y * dRow;
             int x = xs;
-            if (Avx2.IsSupported && xe - xs >= 7)
+            if (Wide && Avx2.IsSupported && xe - xs >= 7 && w >= 2 && h >= 2)
             {
                 Row8(row, ref x, xe, ref uf, ref vf, du, dv, sp, sRow, w, h, a256);
             }
@@ -76,6 +78,9 @@ static unsafe class TurnedBlit
         return true;
     }
 
+    // Each lane reads its two taps of a row as one 64-bit word: plain loads, as gathers cost several times more on
+    // the processors this runs on. At the image's edges a tap pair is moved inside and its weight set to 0 or 256,
+    // which gives exactly the clamped border pixel. Needs an image of at least 2 x 2 pixels.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Row8(uint* row, ref int x, int xe, ref int uf, ref int vf, int du, int dv, uint* sp, int sRow, int w, int h, int a256)
     {
@@ -85,33 +90,40 @@ static unsafe class TurnedBlit
         var v = Vector256.Create(vf) + lane * Vector256.Create(dv);
         var uStep = Vector256.Create(du * 8);
         var vStep = Vector256.Create(dv * 8);
-        var wMax = Vector256.Create(w - 1);
-        var hMax = Vector256.Create(h - 1);
+        // The last pair start inside the image in each direction.
+        var wInner = Vector256.Create(w - 2);
+        var hInner = Vector256.Create(h - 2);
         var rowLen = Vector256.Create(sRow);
-        var one = Vector256<int>.One;
-        var low = Vector256.Create(0xFFu);
+        var low = Vector256.Create(0xFF);
         var m = Vector256.Create(0x00FF00FFu);
         var full = Vector256.Create((ushort)256);
+        var whole = Vector256.Create(256);
         var alpha = Vector256.Create((ushort)a256);
+        // Splits four loaded pairs into their left taps (low half) and right taps (high half).
+        var split = Vector256.Create(0u, 2, 4, 6, 1, 3, 5, 7);
+        uint* below = sp + sRow;
         for (; x + 7 <= xe; x += 8, u += uStep, v += vStep)
         {
             var sx = Avx2.ShiftRightArithmetic(u, 16);
             var sy = Avx2.ShiftRightArithmetic(v, 16);
-            var xa = Avx2.Max(Avx2.Min(sx, wMax), Vector256<int>.Zero);
-            var xb = Avx2.Max(Avx2.Min(sx + one, wMax), Vector256<int>.Zero);
-            var ya = Avx2.MultiplyLow(Avx2.Max(Avx2.Min(sy, hMax), Vector256<int>.Zero), rowLen);
-            var yb = Avx2.MultiplyLow(Avx2.Max(Avx2.Min(sy + one, hMax), Vector256<int>.Zero), rowLen);
-            var p00 = Avx2.GatherVector256((int*)sp, ya + xa, 4).AsUInt32();
-            var p01 = Avx2.GatherVector256((int*)sp, ya + xb, 4).AsUInt32();
-            var p10 = Avx2.GatherVector256((int*)sp, yb + xa, 4).AsUInt32();
-            var p11 = Avx2.GatherVector256((int*)sp, yb + xb, 4).AsUInt32();
+            var px = Avx2.Max(Avx2.Min(sx, wInner), Vector256<int>.Zero);
+            var py = Avx2.Max(Avx2.Min(sy, hInner), Vector256<int>.Zero);
+            var at = Avx2.MultiplyLow(py, rowLen) + px;
+            int i0 = at.GetElement(0), i1 = at.GetElement(1), i2 = at.GetElement(2), i3 = at.GetElement(3);
+            int i4 = at.GetElement(4), i5 = at.GetElement(5), i6 = at.GetElement(6), i7 = at.GetElement(7);
+            var a0 = Avx2.PermuteVar8x32(Vector256.Create(*(ulong*)(sp + i0), *(ulong*)(sp + i1), *(ulong*)(sp + i2), *(ulong*)(sp + i3)).AsUInt32(), split);
+            var a1 = Avx2.PermuteVar8x32(Vector256.Create(*(ulong*)(sp + i4), *(ulong*)(sp + i5), *(ulong*)(sp + i6), *(ulong*)(sp + i7)).AsUInt32(), split);
+            var b0 = Avx2.PermuteVar8x32(Vector256.Create(*(ulong*)(below + i0), *(ulong*)(below + i1), *(ulong*)(below + i2), *(ulong*)(below + i3)).AsUInt32(), split);
+            var b1 = Avx2.PermuteVar8x32(Vector256.Create(*(ulong*)(below + i4), *(ulong*)(below + i5), *(ulong*)(below + i6), *(ulong*)(below + i7)).AsUInt32(), split);
+            var p00 = Avx2.Permute2x128(a0, a1, 0x20);
+            var p01 = Avx2.Permute2x128(a0, a1, 0x31);
+            var p10 = Avx2.Permute2x128(b0, b1, 0x20);
+            var p11 = Avx2.Permute2x128(b0, b1, 0x31);
             var any = p00 | p01 | p10 | p11;
             if (Avx.TestZ(any, any)) continue;
-            var wx = Avx2.ShiftRightLogical(u, 8).AsUInt32() & low;
-            wx |= Avx2.ShiftLeftLogical(wx, 16);
-            var wy = Avx2.ShiftRightLogical(v, 8).AsUInt32() & low;
-            wy |= Avx2.ShiftLeftLogical(wy, 16);
-            var s = Lerp(Lerp(p00, p01, wx.AsUInt16(), full, m), Lerp(p10, p11, wx.AsUInt16(), full, m), wy.AsUInt16(), full, m);
+            var wx = Weight(u, sx, px, low, whole);
+            var wy = Weight(v, sy, py, low, whole);
+            var s = Lerp(Lerp(p00, p01, wx, full, m), Lerp(p10, p11, wx, full, m), wy, full, m);
             if (a256 != 256) s = Scale(s, alpha, m);
             var rest = Vector256.Create(256u) - Avx2.ShiftRightLogical(s, 24);
             rest |= Avx2.ShiftLeftLogical(rest, 16);
@@ -120,6 +132,17 @@ static unsafe class TurnedBlit
         }
         uf += (x - start) * du;
         vf += (x - start) * dv;
+    }
+
+    // The weight of the right (or lower) tap in both 16-bit halves: its fraction, or 0 or 256 where the pair was moved
+    // inside the image (before its start the left tap, past its end the right one, is the border pixel).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<ushort> Weight(Vector256<int> pos, Vector256<int> tap, Vector256<int> pair, Vector256<int> low, Vector256<int> whole)
+    {
+        var f = Avx2.ShiftRightLogical(pos, 8) & low;
+        f = Avx2.BlendVariable(f, Vector256<int>.Zero, Avx2.CompareGreaterThan(pair, tap).AsInt32());
+        f = Avx2.BlendVariable(f, whole, Avx2.CompareGreaterThan(tap, pair).AsInt32());
+        return (f | Avx2.ShiftLeftLogical(f, 16)).AsUInt16();
     }
 
     // Narrows [lo, hi] (pixel centres along the row) to where 0 <= c0 + k * x < n.

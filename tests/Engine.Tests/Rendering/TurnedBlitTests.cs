@@ -86,6 +86,47 @@ public sealed class TurnedBlitTests
         Assert.True(worst <= 255 && Compare(Crop(expected, m), Crop(actual, m)).Worst <= 2, "the inside differs by more than rounding");
     }
 
+    // Eight pixels at a time reads each row's two taps together, moved inside at the image's edges: exactly what
+    // the pixel-by-pixel path paints, border pixels included, down to pictures only two pixels wide.
+    [Theory]
+    [InlineData(90, 60, 1.5f, 1.0f, 255)]
+    [InlineData(90, 60, -7f, 1.23f, 255)]
+    [InlineData(45, 30, 33f, 0.71f, 160)]
+    [InlineData(90, 60, 180f, 1f, 40)]
+    [InlineData(2, 9, 12f, 9.5f, 255)]
+    [InlineData(13, 2, -80f, 6.3f, 200)]
+    [InlineData(7, 5, 95f, 17f, 255)]
+    public void Eight_pixels_at_a_time_paint_what_one_at_a_time_paints(int w, int h, float degrees, float scale, byte alpha)
+    {
+        // Noise to the border, so that a wrong tap shows wherever it is read.
+        var rng = new Random(w * 31 + h);
+        using var noise = new SKBitmap(new SKImageInfo(w, h, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                noise.SetPixel(x, y, new SKColor((byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(40, 256)));
+        using var image = SKImage.FromBitmap(noise);
+        using var pixels = image.PeekPixels();
+        var m = SKMatrix.CreateTranslation(80.3f, 61.7f).PreConcat(SKMatrix.CreateRotationDegrees(degrees))
+            .PreConcat(SKMatrix.CreateScale(scale * 90 / Math.Max(w, h), scale * 0.97f * 90 / Math.Max(w, h))).PreConcat(SKMatrix.CreateTranslation(-w / 2f, -h / 2f));
+        SKBitmap Draw(bool wide)
+        {
+            var bmp = Backdrop();
+            TurnedBlit.Wide = wide;
+            try
+            {
+                using var target = bmp.PeekPixels();
+                Assert.True(TurnedBlit.Draw(target, new SKRectI(0, 0, 160, 120), pixels, m, alpha));
+            }
+            finally { TurnedBlit.Wide = true; }
+            return bmp;
+        }
+        using var one = Draw(false);
+        using var eight = Draw(true);
+        using var backdrop = Backdrop();
+        Assert.Equal(one.Bytes, eight.Bytes);
+        Assert.NotEqual(backdrop.Bytes, eight.Bytes);
+    }
+
     [Fact]
     public void Nothing_is_painted_outside_the_clip_or_the_image()
     {
