@@ -43,7 +43,8 @@ public sealed partial class RasterCache
         public int LastUsed;
         SKPixmap? pixels;
         public SKPixmap? Pixels => pixels ??= Image.PeekPixels();
-        public void Dispose() { pixels?.Dispose(); Image.Dispose(); }
+        public void Dispose() { pixels?.Dispose(); Image.Dispose(); Tint.Dispose(); }
+        public readonly TintedCopy Tint = new();
     }
 
     readonly Dictionary<Key, Entry> entries = new();
@@ -93,7 +94,7 @@ public sealed partial class RasterCache
     void Remove(Key k)
     {
         if (!entries.Remove(k, out var e)) return;
-        Bytes -= e.Bytes;
+        Bytes -= e.Bytes + e.Tint.Bytes;
         e.Dispose();
     }
 
@@ -345,12 +346,13 @@ public sealed partial class RasterCache
     static readonly float LogStep = MathF.Log(1.03f);
     static float Step(float s) => s <= 0 ? s : MathF.Exp(MathF.Round(MathF.Log(s) / LogStep) * LogStep);
 
-    static void Copy(SKCanvas canvas, SKMatrix m, Entry e, SKRect dest, SKPaint? paint)
+    void Copy(SKCanvas canvas, SKMatrix m, Entry e, SKRect dest, SKPaint? paint)
     {
         var p = m.MapPoint(dest.Left, dest.Top);
+        var image = Tinted(e, ref paint);
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(e.Image, MathF.Round(p.X) - e.Pad + e.Used.Left, MathF.Round(p.Y) - e.Pad + e.Used.Top, Linear, paint);
+        canvas.DrawImage(image, MathF.Round(p.X) - e.Pad + e.Used.Left, MathF.Round(p.Y) - e.Pad + e.Used.Top, Linear, paint);
         canvas.Restore();
     }
 

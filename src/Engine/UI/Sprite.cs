@@ -32,6 +32,15 @@ public sealed class Sprite
     /// <summary>A sprite drawn by code; width and height give its natural size and aspect.</summary>
     public static Sprite FromVector(string name, float width, float height, Action<SKCanvas, SKRect> draw) => new(name, width, height, null, new SKRect(0, 0, width, height), null, draw);
 
+    /// <summary>A sprite that fills its rectangle with one colour (a popup's dark backdrop): it is filled as a
+    /// rectangle on every draw, which costs less than copying a screen-sized image of it.</summary>
+    public static Sprite FromColor(string name, float width, float height, SKColor color) =>
+        new(name, width, height, null, new SKRect(0, 0, width, height), null, (c, r) => { using var p = new SKPaint { IsAntialias = true, Color = color }; c.DrawRect(r, p); })
+        { Flat = color };
+
+    /// <summary>The colour of a <see cref="FromColor"/> sprite.</summary>
+    public SKColor? Flat { get; private init; }
+
     public static Sprite? FromEncoded(string name, byte[] data)
     {
         var img = SKImage.FromEncodedData(data);
@@ -57,8 +66,31 @@ public sealed class Sprite
             else DrawBitmap(canvas, dest, paint);
             return;
         }
+        if (Flat is { } flat && DrawFlat(canvas, dest, paint, flat)) return;
         if (Cached) RasterCache.Current.Draw(canvas, this, dest, paint, content ??= DrawVector, direct ??= DrawDirect);
         else DrawDirect(canvas, dest, paint);
+    }
+
+    [ThreadStatic] static SKPaint? flatPaint;
+
+    // The colour with the paint's alpha: what a layer of it faded by that alpha shows. A tint or anything else on
+    // the paint takes the common way.
+    static bool DrawFlat(SKCanvas canvas, SKRect dest, SKPaint? paint, SKColor flat)
+    {
+        if (paint != null && (paint.ColorFilter != null || paint.Shader != null || paint.MaskFilter != null || paint.ImageFilter != null
+            || paint.Blender != null || paint.BlendMode != SKBlendMode.SrcOver))
+            return false;
+        var p = flatPaint ??= new SKPaint();
+        p.Reset();
+        p.IsAntialias = true;
+        // The premultiplied bytes an image of the colour holds, faded by the paint's alpha in float as a copy of
+        // that image is: the same pixels.
+        float a = flat.Alpha / 255f, k = (paint?.Color.Alpha ?? 255) / 255f;
+        if (flat.Alpha == 0) return true;
+        static float Premul(byte c, byte alpha) => MathF.Round(c * alpha / 255f) / 255f;
+        p.ColorF = new SKColorF(Premul(flat.Red, flat.Alpha) / a, Premul(flat.Green, flat.Alpha) / a, Premul(flat.Blue, flat.Alpha) / a, a * k);
+        canvas.DrawRect(dest, p);
+        return true;
     }
 
     // No mipmaps: on the CPU surface they are rebuilt on every draw, several times the cost of the draw itself.

@@ -65,7 +65,8 @@ public static partial class UiKit
         Add(Root + "Panel/parents", 600, 400, (c, r) => DrawPanel(c, r, new SKColor(0xF7, 0xF9, 0xFC), KitColors.Calm(KitColors.Sky)));
         Add(Root + "Popup", 760, 480, (c, r) => DrawPopup(c, r, KitColors.Turquoise, new SKColor(0xF3, 0xB8, 0x5A)));
         Add(Root + "Popup/parents", 760, 480, (c, r) => DrawPopup(c, r, KitColors.Calm(KitColors.Sky), KitColors.Calm(KitColors.Sky)));
-        Add(Root + "Backdrop", 100, 100, (c, r) => { using var p = KitPaint.Fill(new SKColor(0x0B, 0x1A, 0x33, 150)); c.DrawRect(r, p); });
+        Resources.RegisterSprite(Root + "Backdrop", Sprite.FromColor(Root + "Backdrop", 100, 100, new SKColor(0x0B, 0x1A, 0x33, 150)));
+        paths.Add(Root + "Backdrop");
 
         Add(Root + "ProgressTrack", 400, 48, (c, r) => KitPaint.Track(c, r, new SKColor(0x3E, 0x82, 0xC4)));
         Add(Root + "ProgressFill", 400, 48, (c, r) => DrawStripes(c, KitPaint.Candy(c, r, KitColors.Grass, -1, shadow: false), KitColors.Grass));
