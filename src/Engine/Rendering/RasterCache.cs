@@ -43,7 +43,18 @@ public sealed partial class RasterCache
         public int LastUsed;
         SKPixmap? pixels;
         public SKPixmap? Pixels => pixels ??= Image.PeekPixels();
-        public void Dispose() { pixels?.Dispose(); Image.Dispose(); Tint.Dispose(); }
+        CopyPieces? pieces;
+        bool cut;
+        /// <summary>The image cut for upright copies on a CPU surface; null when it is copied whole.</summary>
+        public CopyPieces? Pieces
+        {
+            get
+            {
+                if (!cut) { cut = true; pieces = CopyPieces.Of(Pixels); }
+                return pieces;
+            }
+        }
+        public void Dispose() { pieces?.Dispose(); pixels?.Dispose(); Image.Dispose(); Tint.Dispose(); }
         public readonly TintedCopy Tint = new();
     }
 
@@ -56,6 +67,9 @@ public sealed partial class RasterCache
     public RasterCache(long maxBytes) { MaxBytes = maxBytes; }
 
     public long MaxBytes { get; set; }
+    /// <summary>Whether this frame draws into a CPU surface's pixels (set by the renderer each frame): images copied
+    /// upright there leave out their clear parts and copy their opaque ones (<see cref="CopyPieces"/>).</summary>
+    public bool RasterTarget { get; set; }
     public long Bytes { get; private set; }
     public int Count => entries.Count;
     public int Frame => frame;
@@ -270,7 +284,13 @@ public sealed partial class RasterCache
     {
         if (budgeted && OverBudget) return null;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        try { return MakeNow(key, dest, draw, measured); }
+        try
+        {
+            var e = MakeNow(key, dest, draw, measured);
+            // Cut while the making is timed, not on the frame that first copies it.
+            if (e != null && RasterTarget) _ = e.Pieces;
+            return e;
+        }
         finally { makeTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start; }
     }
 
@@ -352,7 +372,10 @@ public sealed partial class RasterCache
         var image = Tinted(e, ref paint);
         canvas.Save();
         canvas.ResetMatrix();
-        canvas.DrawImage(image, MathF.Round(p.X) - e.Pad + e.Used.Left, MathF.Round(p.Y) - e.Pad + e.Used.Top, Linear, paint);
+        float x = MathF.Round(p.X) - e.Pad + e.Used.Left, y = MathF.Round(p.Y) - e.Pad + e.Used.Top;
+        // On a GPU surface each piece would be a texture of its own, and blending costs it next to nothing.
+        if (RasterTarget && image == e.Image && CopyPieces.Fit(paint) && e.Pieces is { } pieces) pieces.Draw(canvas, x, y, Linear, paint);
+        else canvas.DrawImage(image, x, y, Linear, paint);
         canvas.Restore();
     }
 

@@ -54,6 +54,7 @@ public static class Renderer
         canvas.Clear(Background);
         // A CPU surface's pixels, for the blitter of turned images; a window's GPU surface has none.
         using var pixels = canvas.Surface?.PeekPixels();
+        RasterCache.Current.RasterTarget = pixels != null;
         var ctx = new DrawContext(canvas, height) { Pixels = pixels };
         var vp = Screen.ViewportPixels;
         canvas.Save();

@@ -40,7 +40,21 @@ public sealed class StaticLayer : Component
 
     SKPixmap? imagePixels;
 
-    void Free() { imagePixels?.Dispose(); imagePixels = null; image?.Dispose(); image = null; }
+    CopyPieces? pieces;
+    bool cut;
+
+    // The upright image cut for copying on a CPU surface; null when it is copied whole.
+    CopyPieces? Pieces()
+    {
+        if (!cut) { cut = true; pieces = CopyPieces.Of(imagePixels ??= image!.PeekPixels()); }
+        return pieces;
+    }
+
+    void Free()
+    {
+        pieces?.Dispose(); pieces = null; cut = false;
+        imagePixels?.Dispose(); imagePixels = null; image?.Dispose(); image = null;
+    }
 
     /// <summary>Draws the subtree from the image if it may; false when the renderer should draw it directly.</summary>
     internal bool TryDraw(DrawContext ctx, SKMatrix m, Matrix3x2 world, Action<DrawContext> drawSubtree, float alpha)
@@ -91,7 +105,9 @@ public sealed class StaticLayer : Component
         if (upright)
         {
             canvas.ResetMatrix();
-            canvas.DrawImage(image!, MathF.Floor(origin.X) - pad + used.Left, MathF.Floor(origin.Y) - pad + used.Top, Sampling);
+            float x = MathF.Floor(origin.X) - pad + used.Left, y = MathF.Floor(origin.Y) - pad + used.Top;
+            if (RasterCache.Current.RasterTarget && Pieces() is { } pieces) pieces.Draw(canvas, x, y, Sampling, null);
+            else canvas.DrawImage(image!, x, y, Sampling);
         }
         else
         {
