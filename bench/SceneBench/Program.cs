@@ -51,6 +51,7 @@ if (files.Count > 1)
 Log.ToConsole = false;
 // As the game's executable does.
 World.CollectAfterSceneLoad = true;
+AtomicFile.WriteBehind = true;
 Game.GameApp.RegisterScriptCommands();
 int code = 0;
 if (!child) PrintHeader();

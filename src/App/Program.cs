@@ -33,6 +33,7 @@ public static class Program
 
         cl.Apply();
         World.CollectAfterSceneLoad = true;
+        AtomicFile.WriteBehind = true;
         try { Preferences.Open(cl.DataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using SkiaSharp;
 
@@ -139,7 +140,11 @@ public static partial class GameApp
         BuildBootMascot(scene);
     }
 
-    static void BuildGameScene(Scene scene)
+    /// <summary>Starts making the game scene while the boot still shows; the switch to it stays where the boot asks for it.</summary>
+    public static void PrepareGameScene() => World.Current?.PrepareScene(GameScene);
+
+    /// <summary>The game scene's builder in steps (made ahead, the steps may fall in different frames).</summary>
+    static IEnumerable BuildGameScene(Scene scene)
     {
         // The screen-shape service wakes first: layout components read its class when they wake.
         var shape = new SceneObject("ResolutionDetector");
@@ -153,6 +158,7 @@ public static partial class GameApp
         var canvasUI = MakeCanvas("CanvasUI", CanvasUIOrder);
 
         var mainScreen = BuildMainScreen(uiCanvas);
+        yield return null;
         var characterIntro = new SceneObject("CharacterIntro", mainScreen);
         characterIntro.Rect.Stretch();
         characterIntro.SetActive(false);
@@ -187,20 +193,31 @@ public static partial class GameApp
         stack.prespawedScreens = new[] { new PrespawedScreen(mainScreen, isScreen: true) };
 
         var parts = new GameSceneParts { Scene = scene, UICanvas = uiCanvas, CanvasUI = canvasUI, MainScreen = mainScreen };
+        yield return null;
         BuildGameData(parts);
         BuildGameShell(parts);
         BuildGameText(parts);
         BuildGameNavigation(parts);
+        yield return null;
         BuildGameContent(parts);
         BuildGameCatalogues(parts);
+        yield return null;
         BuildGameMascot(parts);
+        yield return null;
         BuildGameMainScreen(parts);
+        yield return null;
         BuildGameFirstLaunch(parts);
+        yield return null;
         BuildGameProfiles(parts);
+        yield return null;
         BuildGamePuzzles(parts);
+        yield return null;
         BuildGameGames(parts);
+        yield return null;
         BuildGameRewards(parts);
+        yield return null;
         BuildGameParents(parts);
+        yield return null;
         BuildGameOutreach(parts);
     }
 

@@ -4,6 +4,8 @@ namespace Engine;
 public sealed class Scene
 {
     internal readonly List<SceneObject> roots = new();
+    /// <summary>Made ahead and not shown yet: its components neither update nor start.</summary>
+    internal bool held;
     public int Index { get; }
     public string Name { get; }
     public IReadOnlyList<SceneObject> Roots => roots;

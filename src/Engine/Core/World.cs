@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Engine;
 
 /// <summary>
@@ -9,7 +11,7 @@ public sealed class World : IDisposable
 {
     public static World? Current { get; private set; }
 
-    readonly Dictionary<int, (string name, Action<Scene> build)> sceneBuilders = new();
+    readonly Dictionary<int, (string name, Func<Scene, IEnumerable> build)> sceneBuilders = new();
     readonly List<IUpdatable> updatables = new();
     readonly List<ILateUpdatable> lateUpdatables = new();
     readonly List<IUpdatable> frameUpdatables = new();
@@ -21,6 +23,9 @@ public sealed class World : IDisposable
     readonly List<Action> endOfFrame = new();
     readonly List<SceneObject> keptWhileBuilding = new();
     SceneLoad? pendingLoad;
+    Staging? staging;
+    // The scene made ahead while one of its steps runs: what those steps start waits for the switch.
+    internal Scene? holding;
     internal int detachDepth;
     internal Scene? buildingScene;
 
@@ -45,34 +50,25 @@ public sealed class World : IDisposable
 
     // ---- scenes ----
 
-    public void RegisterScene(int index, string name, Action<Scene> build) => sceneBuilders[index] = (name, build);
+    public void RegisterScene(int index, string name, Action<Scene> build) => sceneBuilders[index] = (name, s => Once(build, s));
+
+    /// <summary>A scene whose builder runs in steps (each yield ends one): made ahead, its steps may run in different frames.</summary>
+    public void RegisterScene(int index, string name, Func<Scene, IEnumerable> steps) => sceneBuilders[index] = (name, steps);
+
+    static IEnumerable Once(Action<Scene> build, Scene s) { build(s); yield break; }
+
     public bool HasScene(int index) => sceneBuilders.ContainsKey(index);
 
     /// <summary>Loads a scene at once: the old scene's objects are destroyed, kept objects stay.</summary>
     public void LoadScene(int index)
     {
-        if (!sceneBuilders.TryGetValue(index, out var sb)) throw new ArgumentException($"No scene {index}");
+        if (!sceneBuilders.ContainsKey(index)) throw new ArgumentException($"No scene {index}");
+        AbandonStaging();
         var old = ActiveScene;
         foreach (var r in old.roots.ToArray()) DestroyNow(r);
-        ActiveScene = new Scene(index, sb.name);
-        buildingScene = ActiveScene;
-        keptWhileBuilding.Clear();
-        try
-        {
-            sb.build(ActiveScene);
-        }
-        finally { buildingScene = null; }
-        // Roots made while building wait, detached, until the whole scene exists; then their components are created.
-        foreach (var r in keptWhileBuilding) KeptScene.roots.Add(r);
-        var built = ActiveScene.roots.Concat(keptWhileBuilding).ToArray();
-        foreach (var r in built) SetLive(r, keptWhileBuilding.Contains(r) ? KeptScene : ActiveScene);
-        keptWhileBuilding.Clear();
-        foreach (var r in built) if (r.ActiveSelf && !r.IsDestroyed) MarkActive(r);
-        foreach (var r in built) if (r.activeInTree && !r.IsDestroyed) RunLifecycle(r);
-        SceneLoaded?.Invoke(ActiveScene);
-        // The old scene and the building's garbage are collected in this frame, which waits for the load anyway,
-        // rather than by a long collection some seconds into the new scene.
-        if (CollectAfterSceneLoad) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        var st = BeginStaging(index);
+        RunStaging(st, -1);
+        Switch(st, destroyOld: false);
     }
 
     /// <summary>Set by the game's executables (not by tests, which load many scenes): a full collection after each scene load.</summary>
@@ -80,12 +76,162 @@ public sealed class World : IDisposable
 
     public event Action<Scene>? SceneLoaded;
 
-    /// <summary>Loads a scene at the start of the next frame.</summary>
+    /// <summary>Loads a scene at the start of the next frame (what was made of it ahead is used; the rest is made then).</summary>
     public SceneLoad LoadSceneAsync(int index)
     {
+        if (!sceneBuilders.ContainsKey(index)) throw new ArgumentException($"No scene {index}");
         var op = new SceneLoad(index);
         pendingLoad = op;
         return op;
+    }
+
+    /// <summary>Time a frame gives to making a scene ahead.</summary>
+    public static double AheadBudgetMs { get; set; } = 6;
+
+    /// <summary>
+    /// Starts making a scene while the current one still shows: each frame, before the components update, it is
+    /// built and then its components created and enabled, within <see cref="AheadBudgetMs"/>. It is not drawn,
+    /// takes no input, and its updates, starts, sequences, deferred calls, tweens and end-of-frame work wait: the
+    /// time of each counts from the switch, which <see cref="LoadSceneAsync"/> asks for as before. While one of
+    /// its steps runs, it is the active scene, as it would be in a load at once.
+    /// </summary>
+    public void PrepareScene(int index)
+    {
+        if (!sceneBuilders.ContainsKey(index)) throw new ArgumentException($"No scene {index}");
+        if (staging != null) { if (staging.Scene.Index == index) return; AbandonStaging(); }
+        BeginStaging(index);
+    }
+
+    /// <summary>True once the scene asked for by <see cref="PrepareScene"/> is wholly made and waits for the switch.</summary>
+    public bool IsPrepared(int index) => staging is { Ready: true } st && st.Scene.Index == index;
+
+    /// <summary>A scene being made ahead: its builder's steps, then its components' creation, object by object.</summary>
+    sealed class Staging
+    {
+        public required Scene Scene;
+        public IEnumerator? Build;
+        public IEnumerator? Lifecycle;
+        public bool Ready => Build == null && Lifecycle == null;
+        /// <summary>Made over several frames (not all in the frame of the switch).</summary>
+        public bool Ahead;
+        /// <summary>Its roots that are kept across loads: they join the kept scene at the switch.</summary>
+        public readonly List<SceneObject> Kept = new();
+        public readonly List<Action> EndOfFrame = new();
+        public readonly List<(SceneObject obj, float delay)> Destroys = new();
+        public readonly List<Component> ComponentDestroys = new();
+    }
+
+    Staging BeginStaging(int index)
+    {
+        var sb = sceneBuilders[index];
+        var scene = new Scene(index, sb.name) { held = true };
+        keptWhileBuilding.Clear();
+        staging = new Staging { Scene = scene, Build = sb.build(scene).GetEnumerator() };
+        return staging;
+    }
+
+    /// <summary>Runs the scene's steps until it is made or the budget (ms; negative: none) is spent; at least one step.</summary>
+    void RunStaging(Staging st, double budgetMs)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool Spent() => budgetMs >= 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMs;
+        var shown = ActiveScene;
+        ActiveScene = st.Scene;
+        holding = st.Scene;
+        try
+        {
+            if (st.Build != null)
+            {
+                buildingScene = st.Scene;
+                try
+                {
+                    do { if (!st.Build.MoveNext()) { st.Build = null; break; } } while (!Spent());
+                }
+                finally { buildingScene = null; }
+                if (st.Build != null) return;
+                // Roots made while building wait, detached, until the whole scene exists; then their components are created.
+                st.Kept.AddRange(keptWhileBuilding);
+                var built = st.Scene.roots.Concat(keptWhileBuilding).ToArray();
+                foreach (var r in built) SetLive(r, st.Scene);
+                keptWhileBuilding.Clear();
+                foreach (var r in built) if (r.ActiveSelf && !r.IsDestroyed) MarkActive(r);
+                st.Lifecycle = LifecycleSteps(built);
+                if (Spent()) return;
+            }
+            while (st.Lifecycle != null)
+            {
+                if (!st.Lifecycle.MoveNext()) { st.Lifecycle = null; break; }
+                if (Spent()) return;
+            }
+        }
+        finally
+        {
+            holding = null;
+            ActiveScene = shown;
+        }
+    }
+
+    static IEnumerator LifecycleSteps(SceneObject[] built)
+    {
+        foreach (var r in built)
+            if (r.activeInTree && !r.IsDestroyed)
+                foreach (var _ in LifecycleOf(r)) yield return null;
+    }
+
+    /// <summary>What <see cref="RunLifecycle"/> does, with a pause after each object's components.</summary>
+    static IEnumerable<object?> LifecycleOf(SceneObject o)
+    {
+        foreach (var c in o.components.ToArray())
+        {
+            if (!o.activeInTree) yield break;
+            RunCreateAndEnable(c);
+        }
+        yield return null;
+        foreach (var ch in o.children.ToArray())
+        {
+            if (!o.activeInTree) yield break;
+            if (ch.activeInTree && ch.parent == o) foreach (var x in LifecycleOf(ch)) yield return x;
+        }
+    }
+
+    /// <summary>Shows the made scene: the old one's objects are destroyed, the held work of the new one starts now.</summary>
+    void Switch(Staging st, bool destroyOld)
+    {
+        if (destroyOld) foreach (var r in ActiveScene.roots.ToArray()) DestroyNow(r);
+        staging = null;
+        ActiveScene = st.Scene;
+        foreach (var r in st.Kept)
+        {
+            if (r.IsDestroyed || r.scene != st.Scene) continue;
+            KeptScene.roots.Add(r);
+            SetSceneOnly(r, KeptScene);
+        }
+        st.Scene.held = false;
+        Scheduler.Release(st.Scene);
+        endOfFrame.AddRange(st.EndOfFrame);
+        foreach (var (o, delay) in st.Destroys) QueueDestroy(o, delay);
+        pendingComponentDestroys.AddRange(st.ComponentDestroys);
+        SceneLoaded?.Invoke(ActiveScene);
+        // The old scene and the building's garbage are collected now rather than by a long collection some seconds
+        // into the new scene: in this frame, which waits for the load anyway; made ahead, by a background
+        // collection, which does not hold up the frame of the switch.
+        if (CollectAfterSceneLoad)
+        {
+            if (st.Ahead) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            else GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
+    }
+
+    /// <summary>Drops a scene being made ahead (another is loaded at once, or the world ends).</summary>
+    void AbandonStaging()
+    {
+        var st = staging;
+        if (st == null) return;
+        staging = null;
+        buildingScene = null;
+        keptWhileBuilding.Clear();
+        foreach (var r in st.Scene.roots.Concat(st.Kept).ToArray()) DestroyNow(r);
+        Scheduler.Release(st.Scene);
     }
 
     /// <summary>Adds a detached root (from a layout) to the active scene, or under a parent, and creates it.</summary>
@@ -109,24 +255,35 @@ public sealed class World : IDisposable
     internal void MoveToKept(SceneObject root)
     {
         if (root.scene == KeptScene || keptWhileBuilding.Contains(root)) return;
+        if (staging is { } st && (root.scene == st.Scene || st.Kept.Contains(root)))
+        {
+            // A root of the scene made ahead: it stays held with that scene and joins the kept ones at the switch.
+            if (st.Scene.roots.Remove(root)) st.Kept.Add(root);
+            return;
+        }
         if (root.scene == null)
         {
             // Still being built: it becomes live with the scene that is being built, but in the kept scene.
             if (buildingScene != null && buildingScene.roots.Remove(root)) { keptWhileBuilding.Add(root); return; }
-            // A detached layout: it joins the kept scene now, as placing it would.
-            KeptScene.roots.Add(root);
-            SetLive(root, KeptScene);
+            // A detached layout: it joins the kept scene now, as placing it would (held with a scene made ahead
+            // when one of that scene's steps keeps it).
+            if (holding != null && staging != null) { staging.Kept.Add(root); SetLive(root, staging.Scene); }
+            else { KeptScene.roots.Add(root); SetLive(root, KeptScene); }
             if (root.ActiveSelf) Activate(root);
             return;
         }
         root.scene.roots.Remove(root);
         KeptScene.roots.Add(root);
         SetSceneOnly(root, KeptScene);
-        static void SetSceneOnly(SceneObject o, Scene s) { o.scene = s; foreach (var c in o.children) SetSceneOnly(c, s); }
     }
 
-    /// <summary>Root objects of the loaded scene, then the kept ones.</summary>
-    public IEnumerable<SceneObject> Roots => ActiveScene.roots.Concat(KeptScene.roots);
+    static void SetSceneOnly(SceneObject o, Scene s) { o.scene = s; foreach (var c in o.children) SetSceneOnly(c, s); }
+
+    /// <summary>Root objects of the loaded scene, then the kept ones (while a step of a scene made ahead runs,
+    /// those of that scene, then the kept ones, its own last, as they will be after the switch).</summary>
+    public IEnumerable<SceneObject> Roots => holding != null && staging != null
+        ? ActiveScene.roots.Concat(KeptScene.roots).Concat(staging.Kept)
+        : ActiveScene.roots.Concat(KeptScene.roots);
 
     // ---- lookups ----
 
@@ -273,10 +430,15 @@ public sealed class World : IDisposable
     internal void QueueDestroy(SceneObject o, float delay)
     {
         if (delay <= 0) o.pendingDestroy = true;
+        if (holding != null && staging != null) { staging.Destroys.Add((o, delay)); return; }
         pendingDestroys.Add((o, Clock.GameTime + delay));
     }
 
-    internal void QueueDestroy(Component c) => pendingComponentDestroys.Add(c);
+    internal void QueueDestroy(Component c)
+    {
+        if (holding != null && staging != null) staging.ComponentDestroys.Add(c);
+        else pendingComponentDestroys.Add(c);
+    }
 
     internal static void DestroyNow(SceneObject o)
     {
@@ -325,7 +487,11 @@ public sealed class World : IDisposable
     public void AddTicker(ITicker t) { if (!tickers.Contains(t)) tickers.Add(t); }
     public void RemoveTicker(ITicker t) => tickers.Remove(t);
     /// <summary>Runs once at the end of the current frame.</summary>
-    public void AtEndOfFrame(Action a) => endOfFrame.Add(a);
+    public void AtEndOfFrame(Action a)
+    {
+        if (holding != null && staging != null) staging.EndOfFrame.Add(a);
+        else endOfFrame.Add(a);
+    }
 
     /// <summary>Advances one frame by the given real seconds (the headless host passes exactly 1/60).</summary>
     public void Step(double realDelta)
@@ -334,15 +500,21 @@ public sealed class World : IDisposable
         {
             var op = pendingLoad;
             pendingLoad = null;
-            LoadScene(op.SceneIndex);
+            if (staging != null && staging.Scene.Index != op.SceneIndex) AbandonStaging();
+            // Whatever was not made ahead is made now, in this frame.
+            var st = staging ?? BeginStaging(op.SceneIndex);
+            RunStaging(st, -1);
+            Switch(st, destroyOld: true);
             op.Finish();
         }
+        else if (staging is { Ready: false } ahead) { ahead.Ahead = true; RunStaging(ahead, AheadBudgetMs); }
 
         Clock.Advance(realDelta);
         FrameStarting?.Invoke();
 
         foreach (var c in pendingStarts.ToArray())
         {
+            if (c.Object.scene is { held: true }) continue;
             pendingStarts.Remove(c);
             if (c.started || c.destroyed || !c.enabledState) continue;
             c.started = true;
@@ -359,7 +531,7 @@ public sealed class World : IDisposable
             foreach (var u in updating)
             {
                 var c = (Component)u;
-                if (!c.enabledState || c.destroyed || !c.started) continue;
+                if (!c.enabledState || c.destroyed || !c.started || c.Object.scene is { held: true }) continue;
                 try { u.OnUpdate(); }
                 catch (Exception e) { Log.Error($"OnUpdate of {c}: {e}"); }
             }
@@ -381,7 +553,7 @@ public sealed class World : IDisposable
             foreach (var l in late)
             {
                 var c = (Component)l;
-                if (!c.enabledState || c.destroyed) continue;
+                if (!c.enabledState || c.destroyed || c.Object.scene is { held: true }) continue;
                 try { l.OnLateUpdate(); }
                 catch (Exception e) { Log.Error($"OnLateUpdate of {c}: {e}"); }
             }
@@ -414,7 +586,7 @@ public sealed class World : IDisposable
         foreach (var r in Roots.ToArray())
             foreach (var c in r.GetComponentsInChildren<Component>(false))
                 if (c.enabledState) Safe(c, () => c.OnAppPaused(paused), "OnAppPaused");
-        if (paused) Preferences.FlushIfDirty();
+        if (paused) Preferences.FlushAndSettle();
     }
 
     /// <summary>True while the world takes its objects down: disable steps can tell an ending from a closing screen.</summary>
@@ -423,8 +595,9 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         IsDisposing = true;
+        AbandonStaging();
         foreach (var r in Roots.ToArray()) DestroyNow(r);
-        Preferences.FlushIfDirty();
+        Preferences.FlushAndSettle();
         if (Current == this) Current = null;
     }
 }

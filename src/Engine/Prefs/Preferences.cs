@@ -22,6 +22,7 @@ public static class Preferences
     /// <summary>Opens the store in a data folder, reading what was saved there (nothing when the folder is new).</summary>
     public static void Open(string dataFolder)
     {
+        AtomicFile.Settle();
         lock (gate)
         {
             folder = dataFolder;
@@ -54,7 +55,7 @@ public static class Preferences
     /// <summary>Drops everything held in memory and detaches from the folder (tests use this between runs).</summary>
     public static void Close()
     {
-        lock (gate) { FlushIfDirty(); folder = null; ints.Clear(); strings.Clear(); dirty = false; }
+        lock (gate) { FlushIfDirty(); AtomicFile.Settle(); folder = null; ints.Clear(); strings.Clear(); dirty = false; }
     }
 
     public static int GetInt(string key, int defaultValue = 0) { lock (gate) return ints.TryGetValue(key, out var v) ? v : defaultValue; }
@@ -87,6 +88,9 @@ public static class Preferences
     /// <summary>Writes the store now; a failed write throws (the end-of-frame write logs it instead).</summary>
     public static void Save() { lock (gate) { dirty = true; Flush(rethrow: true); } }
 
+    /// <summary>Writes the store if it changed, and waits until every write of the data folder is on disk (at a pause or the end).</summary>
+    public static void FlushAndSettle() { FlushIfDirty(); AtomicFile.Settle(); }
+
     internal static void FlushIfDirty() => Flush(rethrow: false);
 
     static void Flush(bool rethrow)
@@ -98,7 +102,9 @@ public static class Preferences
                 new JsonSerializerOptions { WriteIndented = true });
             try
             {
-                AtomicFile.WriteAllText(Path.Combine(folder, FileName), json);
+                // The end-of-frame write goes to the writer behind the frame when it runs; the file ends the same.
+                if (!rethrow && AtomicFile.WriteBehind) AtomicFile.QueueWrite(Path.Combine(folder, FileName), System.Text.Encoding.UTF8.GetBytes(json));
+                else { AtomicFile.Settle(); AtomicFile.WriteAllText(Path.Combine(folder, FileName), json); }
                 dirty = false;
                 writeFailed = false;
             }
@@ -120,6 +126,67 @@ public static class AtomicFile
     internal static Action<string>? BeforeRename;
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    // ---- writes behind the frame ----
+
+    /// <summary>Set by the game's executables (not by tests): queued writes are made by one worker, in order, so the
+    /// disk flush of each does not hold up a frame. Reads of a file with a queued write get the queued bytes.</summary>
+    public static bool WriteBehind { get; set; }
+
+    static readonly object behindGate = new();
+    static readonly Queue<(string path, byte[] data)> queue = new();
+    static readonly Dictionary<string, byte[]> pending = new(StringComparer.Ordinal);
+    static bool working;
+
+    /// <summary>Writes the file behind the frame, as <see cref="WriteAllBytes"/> would; a failure is logged and the old file stays.</summary>
+    public static void QueueWrite(string path, byte[] data)
+    {
+        var full = Path.GetFullPath(path);
+        lock (behindGate)
+        {
+            queue.Enqueue((full, data));
+            pending[full] = data;
+            if (working) return;
+            working = true;
+        }
+        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+    }
+
+    static void Drain()
+    {
+        while (true)
+        {
+            (string path, byte[] data) item;
+            lock (behindGate)
+            {
+                if (queue.Count == 0) { working = false; Monitor.PulseAll(behindGate); return; }
+                item = queue.Peek();
+            }
+            try { WriteAllBytes(item.path, item.data); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"'{Path.GetFileName(item.path)}' could not be written: {e.Message}");
+            }
+            lock (behindGate)
+            {
+                queue.Dequeue();
+                if (pending.TryGetValue(item.path, out var latest) && ReferenceEquals(latest, item.data)) pending.Remove(item.path);
+            }
+        }
+    }
+
+    /// <summary>The bytes of the last write queued for the file and not yet made, if any.</summary>
+    public static bool TryPending(string path, out byte[] data)
+    {
+        var full = Path.GetFullPath(path);
+        lock (behindGate) return pending.TryGetValue(full, out data!);
+    }
+
+    /// <summary>Waits until every queued write is made.</summary>
+    public static void Settle()
+    {
+        lock (behindGate) while (working || queue.Count > 0) Monitor.Wait(behindGate);
+    }
 
     public static void WriteAllBytes(string path, byte[] data)
     {

@@ -12,6 +12,8 @@ public sealed class Sequence : IWaitable
     internal Wait? wait;
     internal IWaitable? waitOn;
     internal int lastStepFrame = -1;
+    /// <summary>The scene made ahead whose switch this sequence waits for, if any.</summary>
+    internal Scene? heldBy;
 
     public Component Owner { get; }
     public bool IsDone { get; internal set; }
@@ -34,15 +36,17 @@ public sealed class Scheduler
         public string? Name;
         public required Action Action;
         public double Due;
+        public float Delay;
         public float Rate;
         public bool Cancelled;
+        public Scene? HeldBy;
     }
 
     internal Scheduler(World w) { world = w; }
 
     internal Sequence Start(Component owner, IEnumerator routine)
     {
-        var s = new Sequence(owner, routine);
+        var s = new Sequence(owner, routine) { heldBy = HeldScene(owner) };
         sequences.Add(s);
         s.lastStepFrame = world.Clock.FrameCount;
         Advance(s);
@@ -73,6 +77,7 @@ public sealed class Scheduler
         foreach (var s in sequences.ToArray())
         {
             if (s.IsDone) continue;
+            if (s.heldBy is { held: true }) continue;
             if (s.lastStepFrame == clock.FrameCount) continue;
             if (s.wait != null && !s.wait.Done(clock)) continue;
             if (s.waitOn != null && !s.waitOn.IsDone) continue;
@@ -85,6 +90,7 @@ public sealed class Scheduler
         foreach (var d in deferred.ToArray())
         {
             if (d.Cancelled) { deferred.Remove(d); continue; }
+            if (d.HeldBy is { held: true }) continue;
             if (d.Due > clock.GameTime + 1e-6) continue;
             if (d.Rate > 0) d.Due += d.Rate; else deferred.Remove(d);
             if (d.Owner.IsDestroyed) { deferred.Remove(d); continue; }
@@ -122,7 +128,29 @@ public sealed class Scheduler
 
     internal void Defer(Component owner, string? name, Action action, float delay, float rate)
     {
-        deferred.Add(new Deferred { Owner = owner, Name = name, Action = action, Due = world.Clock.GameTime + Math.Max(0, delay), Rate = rate });
+        deferred.Add(new Deferred { Owner = owner, Name = name, Action = action, Due = world.Clock.GameTime + Math.Max(0, delay), Delay = delay, Rate = rate, HeldBy = HeldScene(owner) });
+    }
+
+    /// <summary>The scene made ahead that work started now waits for: the one whose step runs, or the owner's.</summary>
+    Scene? HeldScene(Component owner) => world.holding ?? (owner.Object.scene is { held: true } s ? s : null);
+
+    /// <summary>The switch to a scene made ahead: what waited for it starts now, its waits and delays counted from now.</summary>
+    internal void Release(Scene scene)
+    {
+        var clock = world.Clock;
+        foreach (var s in sequences)
+        {
+            if (s.heldBy != scene) continue;
+            s.heldBy = null;
+            s.lastStepFrame = clock.FrameCount;
+            s.wait?.Begin(clock);
+        }
+        foreach (var d in deferred)
+        {
+            if (d.HeldBy != scene) continue;
+            d.HeldBy = null;
+            d.Due = clock.GameTime + Math.Max(0, d.Delay);
+        }
     }
 
     internal void CancelDeferred(Component owner, string? name)

@@ -41,6 +41,8 @@ public class Tween
     /// <summary>Whole length: delay plus every loop (infinite when looping forever).</summary>
     public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Math.Max(1, Loops);
     internal TweenSequence? Parent { get; set; }
+    /// <summary>The scene made ahead whose switch this tween waits for, if any.</summary>
+    internal Scene? heldBy;
     Action? onStart, onComplete, onUpdate, onKill, onStepComplete;
 
     internal Tween(Action<float> apply, float duration) : this(() => apply, duration) { }
@@ -215,7 +217,7 @@ public class Tween
         }
     }
 
-    static Tween Add(Tween tw) { Runner.Add(tw); return tw; }
+    static Tween Add(Tween tw) { tw.heldBy = World.Current?.holding; Runner.Add(tw); return tw; }
 
     /// <summary>Makes a tween whose apply step is built when it begins (reading start values then).</summary>
     internal static Tween Make(Func<Tween, Action<float>> begin, float duration)
@@ -300,7 +302,7 @@ public class Tween
     public static TweenSequence Sequence()
     {
         var s = new TweenSequence();
-        Runner.Add(s);
+        Add(s);
         return s;
     }
 
@@ -324,7 +326,7 @@ internal sealed class TweenRunner : ITicker
     {
         foreach (var t in tweens.ToArray())
         {
-            if (t.Parent != null) continue;
+            if (t.Parent != null || t.heldBy is { held: true }) continue;
             try { t.Step(clock); }
             catch (Exception e) { Log.Error($"Tween: {e}"); t.Kill(); }
         }

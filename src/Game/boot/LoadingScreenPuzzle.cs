@@ -64,6 +64,7 @@ public sealed class LoadingScreenPuzzle : Component
     {
         if (Preferences.GetInt("IsShowCharIntroOnLaunch", 1) != 1)
         {
+            StartSequence(PrepareGameSceneIn(1));
             yield return Wait.Seconds(2);
             RequestSceneLoad();
             yield break;
@@ -100,6 +101,13 @@ public sealed class LoadingScreenPuzzle : Component
         if (load != null) yield return load;
     }
 
+    /// <summary>The game scene is made over the boot's last frames, so the switch to it is not one long frame.</summary>
+    IEnumerator PrepareGameSceneIn(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        if (!isCallCompletedVideo) GameApp.PrepareGameScene();
+    }
+
     /// <summary>Thresholds of the bar: n rising values, one drawn in each of n equal bands of width 100 / n.</summary>
     public static int[] Thresholds(int n, Random rng)
     {
@@ -128,6 +136,7 @@ public sealed class LoadingScreenPuzzle : Component
         }
 
         SetBar(1, "100%");
+        GameApp.PrepareGameScene();
         yield return Wait.Seconds(3);
 
         if (!isCallCompletedVideo)

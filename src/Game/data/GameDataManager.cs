@@ -56,7 +56,8 @@ public partial class GameDataManager : Singleton<GameDataManager>
     protected override void OnEnabled()
     {
         if (!ReferenceEquals(instance, this)) return; // a second store, about to destroy itself
-        LaunchSequence();
+        // The launch's writes (first child, children list) go behind the frame: the game scene is made while the boot shows.
+        XMLParser.Behind(LaunchSequence);
     }
 
     protected override void OnDisabled()
@@ -68,6 +69,12 @@ public partial class GameDataManager : Singleton<GameDataManager>
     {
         if (!ReferenceEquals(instance, this)) return;
         if (Preferences.Folder != null) Preferences.SetString(LastOpenedDateKey, GetCurrentDateTime());
+        XMLParser.Settle();
+    }
+
+    protected override void OnAppPaused(bool paused)
+    {
+        if (paused) XMLParser.Settle();
     }
 
     void LaunchSequence()
@@ -233,6 +240,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
 
     XDocument RebuildChildrenList(bool keepBrokenCopy)
     {
+        XMLParser.Settle();
         var full = XMLParser.DataFilePath(ChildrenList.FileName);
         if (keepBrokenCopy && full != null && File.Exists(full))
         {
@@ -328,6 +336,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
         if (entry == null || oldName == null || !ChildNames.IsSafeStored(oldName)) return ProfileResult.NotFound;
         if (ChildNames.Same(newXmlName, oldName) || ChildrenList.Find(xDocUserData, newXmlName) != null) return ProfileResult.NameTaken;
 
+        XMLParser.Settle();
         var oldPath = XMLParser.DataFilePath(ChildNames.FileName(oldName));
         var newPath = XMLParser.DataFilePath(ChildNames.FileName(newXmlName));
         if (oldPath == null || newPath == null) return ProfileResult.InvalidName;
@@ -362,6 +371,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
     /// <summary>Whether a child file of the data folder has a name that a case-blind file system would take for this one.</summary>
     static bool AnyFileNamedLike(string name)
     {
+        XMLParser.Settle();
         var folder = persistentDataPath;
         if (folder == null || !Directory.Exists(folder)) return false;
         return Directory.EnumerateFiles(folder, "*.xml").Any(f => ChildNames.Same(Path.GetFileNameWithoutExtension(f), name));

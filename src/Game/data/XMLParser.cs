@@ -22,6 +22,25 @@ public static class XMLParser
     /// <summary>Test hook: runs after the temporary file is written and flushed, before the rename.</summary>
     internal static Action<string>? BeforeRename;
 
+    /// <summary>
+    /// Writes made inside <see cref="Behind"/> go to the data folder's writer behind the frame (when the executable
+    /// turned it on): same bytes, same order, the same temporary file and rename, and reads of those files get the
+    /// queued bytes until they are on disk. Only the store's launch uses it: there a failed write changes nothing
+    /// the launch does (the document is loaded all the same and saved again at the next change), whereas the
+    /// profile operations undo their change when a write fails and so write at once.
+    /// </summary>
+    public static void Behind(Action writes)
+    {
+        behind++;
+        try { writes(); }
+        finally { behind--; }
+    }
+
+    static int behind;
+
+    /// <summary>Waits until the writes queued behind the frame are on disk; before touching the folder's files directly.</summary>
+    public static void Settle() => AtomicFile.Settle();
+
     static readonly UTF8Encoding Utf8NoBom = new(false);
 
     /// <summary>The full path of a file of the data folder, or null when there is no folder or the name leads out of it.</summary>
@@ -52,7 +71,8 @@ public static class XMLParser
                 if (!exists || full == null) return null;
                 try
                 {
-                    var text = Utf8NoBom.GetString(File.ReadAllBytes(full)).TrimStart('\uFEFF');
+                    var bytes = AtomicFile.TryPending(full, out var queued) ? queued : File.ReadAllBytes(full);
+                    var text = Utf8NoBom.GetString(bytes).TrimStart('\uFEFF');
                     if (isEncrypted) text = DataEncryptor.Decrypt(text);
                     return XDocument.Parse(text);
                 }
@@ -102,7 +122,7 @@ public static class XMLParser
     public static bool fileExists(string path, FileLocation location) => location switch
     {
         FileLocation.ApplicationResource => true,
-        FileLocation.PersistantResource => DataFilePath(path) is { } full && File.Exists(full),
+        FileLocation.PersistantResource => DataFilePath(path) is { } full && (AtomicFile.TryPending(full, out _) || File.Exists(full)),
         _ => false,
     };
 
@@ -117,6 +137,7 @@ public static class XMLParser
     {
         var full = DataFilePath(fileName);
         if (full == null) return false;
+        Settle();
         try { File.Delete(full); return true; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -150,6 +171,12 @@ public static class XMLParser
             Log.Error($"XMLParser: '{Path.GetFileName(full)}' not saved, it could not be prepared: {e.Message}");
             return false;
         }
+        if (behind > 0 && AtomicFile.WriteBehind)
+        {
+            AtomicFile.QueueWrite(full, bytes);
+            return true;
+        }
+        Settle();
         var tmp = full + ".tmp";
         try
         {

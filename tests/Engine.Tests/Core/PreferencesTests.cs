@@ -26,6 +26,50 @@ public class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void End_of_frame_writes_made_behind_the_frame_end_as_a_save_at_once_and_are_on_disk_by_the_end()
+    {
+        var path = Path.Combine(dir, "preferences.json");
+        Preferences.Open(dir);
+        Preferences.SetInt("level", 2);
+        Preferences.SetString("CurrentActiveFile", "Child 1");
+        Preferences.Save();
+        var atOnce = File.ReadAllBytes(path);
+        Preferences.SetInt("level", 3);
+        Preferences.Save();
+
+        AtomicFile.WriteBehind = true;
+        using var release = new ManualResetEventSlim(false);
+        try
+        {
+            using var w = new World();
+            // The worker is held inside its write: the frame goes on, the file keeps what it held, and a read of
+            // the file gets the queued bytes.
+            AtomicFile.BeforeRename = _ => release.Wait();
+            Preferences.SetInt("level", 2);
+            w.Step(1 / 60.0);
+            Assert.True(AtomicFile.TryPending(path, out var queued));
+            Assert.Equal(atOnce, queued);
+            Assert.Contains("\"level\": 3", File.ReadAllText(path));
+            release.Set();
+            AtomicFile.Settle();
+            AtomicFile.BeforeRename = null;
+            Assert.False(AtomicFile.TryPending(path, out _));
+            Assert.Equal(atOnce, File.ReadAllBytes(path));
+
+            // Writes queued frame after frame land in order; the end of the world waits for the last.
+            for (int i = 0; i < 10; i++) { Preferences.SetInt("n", i); w.Step(1 / 60.0); }
+            w.Dispose();
+            Assert.False(File.Exists(path + ".tmp"));
+            Assert.Contains("\"n\": 9", File.ReadAllText(path));
+        }
+        finally
+        {
+            release.Set();
+            AtomicFile.WriteBehind = false;
+        }
+    }
+
+    [Fact]
     public void A_write_interrupted_before_the_rename_keeps_the_old_file()
     {
         Preferences.Open(dir);
