@@ -151,6 +151,8 @@ public static class ParentSectionLayout
         close.Rect.Anchor(1, 1).At(-30, -30);
         close.GetComponent<Button>()!.OnClick.AddListener(gate.OnCloseButtonPressed);
 
+        // Keys, links and the first focus are set as the gate opens, for the language it opens in.
+        root.AddComponent<ExplicitKeyboardNavigation>();
         transition.WindowContent = main;
         return root;
     }

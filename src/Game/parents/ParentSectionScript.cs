@@ -53,6 +53,57 @@ public sealed class ParentSectionScript : Component, IUpdatable
         else RandomPassword_English?.Object.SetActive(true);
         NewQuestion();
         ShowLock(GateLock.IsLocked(Time.GameTimeExact));
+        LinkKeys();
+    }
+
+    /// <summary>
+    /// The gate by keys, as every screen: Tab and the arrows go round the close, the erase keys and the digit keys
+    /// in reading order (right to left the rows read from the right), up and down between the rows; hidden erase
+    /// keys are stepped over, the first focus is the first digit key read.
+    /// </summary>
+    void LinkKeys()
+    {
+        if (GetComponent<ExplicitKeyboardNavigation>() is not { } nav || NumberPad_Panel == null) return;
+        static Selectable? Sel(SceneObject? o) => o?.GetComponent<Selectable>();
+        var rtl = ArabicLanguageController.IsRtlNow;
+        var keys = new Selectable?[2, 5];
+        for (int n = 0; n < 10; n++) keys[n / 5, n % 5] = Sel(NumberPad_Panel.FindChild(n.ToString(CultureInfo.InvariantCulture)));
+        Selectable? Key(int row, int column) => keys[row, rtl ? 4 - column : column];
+        var close = Sel(Object.Find("MainContent/btnClose"));
+        var eraseSum = Sel(NewInput?.Find("InputArea/Back"));
+        var eraseWords = Sel(Object.Find("MainContent/InputBg/InputBack"));
+        var ring = new List<Selectable?> { close, eraseSum, eraseWords };
+        for (int row = 0; row < 2; row++)
+            for (int column = 0; column < 5; column++) ring.Add(Key(row, column));
+        var order = ring.OfType<Selectable>().ToList();
+        if (order.Count == 0) return;
+        // The erase keys and the close stand above the keys' right end, one over the other.
+        var topRight = keys[0, 4];
+        var above = new Dictionary<Selectable, (Selectable? Up, Selectable? Down)>();
+        if (close != null) above[close] = (null, eraseSum);
+        if (eraseSum != null) above[eraseSum] = (close, eraseWords);
+        if (eraseWords != null) above[eraseWords] = (eraseSum, topRight);
+        for (int i = 0; i < order.Count; i++)
+        {
+            var s = order[i];
+            var before = order[(i + order.Count - 1) % order.Count];
+            var after = order[(i + 1) % order.Count];
+            Selectable? up, down;
+            if (above.TryGetValue(s, out var v)) (up, down) = v;
+            else
+            {
+                int n = int.Parse(s.Object.Name, CultureInfo.InvariantCulture);
+                up = n < 5 ? eraseWords : keys[0, n % 5];
+                down = n < 5 ? keys[1, n % 5] : null;
+            }
+            s.Navigation = rtl ? Navigation.Explicit(up, down, after, before) : Navigation.Explicit(up, down, before, after);
+        }
+        nav.lstOfExplicitSelectables.Clear();
+        nav.lstOfDefaultSelectables.Clear();
+        foreach (var s in order) nav.lstOfExplicitSelectables.Add(new() { selectableObject = s, HighLightParent = s.Object });
+        if (nav.lstOfExplicitSelectables.FirstOrDefault(e => e.selectableObject == Key(0, 0)) is { } first) nav.lstOfDefaultSelectables.Add(first);
+        nav.LastSelected = null;
+        nav.IsListLoaded = true;
     }
 
     protected override void OnStart() => CallLater(nameof(MoveParents), 0.75f);
@@ -150,6 +201,8 @@ public sealed class ParentSectionScript : Component, IUpdatable
         }
         MiniText?.SetActive(false);
         if (inputArea != null && cmprDigit.Length == 1) inputArea.Rect.SizeDelta = new Vector2(100, 60);
+        // The digit question's erase key is not this question's: only the one beside the answer erases here.
+        Object.Find("MainContent/InputBg/InputBack")?.SetActive(false);
         eraseKey = NewInput?.Find("InputArea/Back");
         eraseKey?.SetActive(false);
         OnUserInput_TextChanged(cmprDigit.Length);
@@ -255,6 +308,13 @@ public sealed class ParentSectionScript : Component, IUpdatable
                 if (words) slots[0].Object.SetActive(false);
             }
             passwdCounter = 0;
+            // The focus does not stay on the erase key as it hides: it goes back to the first digit key.
+            if (eraseKey != null && NavKeys.Focused == eraseKey && GetComponent<ExplicitKeyboardNavigation>() is { } nav)
+            {
+                eraseKey.SetActive(false);
+                nav.LastSelected = null;
+                nav.SelectFirstSelectable();
+            }
             eraseKey?.SetActive(false);
         }
         OnUserInput_TextChanged(AnswerLength);
