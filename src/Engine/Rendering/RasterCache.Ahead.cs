@@ -59,4 +59,8 @@ public sealed partial class RasterCache
         Made++;
         return true;
     }
+
+    /// <summary>Frees the entry <paramref name="ahead"/>'s picture went into, once it will not be drawn again (a video
+    /// frame that was shown), rather than keeping it until it goes idle.</summary>
+    public void Release(Ahead ahead) => Remove(new Key(ahead.Owner, ahead.Width, ahead.Height));
 }

@@ -106,6 +106,10 @@ public sealed class Sprite
     }
 
     Action<SKCanvas, SKRect>? bitmapContent;
+
+    /// <summary>What the raster cache keeps of a resampled bitmap sprite drawn into <paramref name="dest"/> (a video
+    /// frame made ahead on a worker is made the same way).</summary>
+    internal void DrawBitmapContent(SKCanvas canvas, SKRect dest) => DrawBitmap(canvas, dest, null);
     Action<SKCanvas, SKRect, SKPaint?>? bitmapDirect;
 
     void DrawDirect(SKCanvas canvas, SKRect dest, SKPaint? paint)

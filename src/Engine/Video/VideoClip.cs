@@ -7,7 +7,7 @@ namespace Engine;
 /// <summary>
 /// A video in the game's own format: a zip holding "video.json" ({"fps", "width", "height", "frames", "audio"}),
 /// the frames as "frames/00000.jpg" (JPEG or PNG) and, optionally, a WAV or OGG sound track. Frames are decoded
-/// when shown, one at a time.
+/// one at a time: when shown, or ahead on a worker (<see cref="VideoPlayer"/>) and handed back with <see cref="Keep"/>.
 /// </summary>
 public sealed class VideoClip : IDisposable
 {
@@ -71,13 +71,34 @@ public sealed class VideoClip : IDisposable
         if (frames.Count == 0) return null;
         index = Math.Clamp(index, 0, frames.Count - 1);
         if (index == decodedIndex) return decoded;
-        using var s = frames[index].Open();
-        using var buf = new MemoryStream();
-        s.CopyTo(buf);
-        var img = SKImage.FromEncodedData(buf.ToArray());
-        decoded = img == null ? null : Sprite.FromImage($"{Name}#{index}", img);
+        decoded = Decode(index, FrameBytes(index));
         decodedIndex = index;
         return decoded;
+    }
+
+    /// <summary>A frame's encoded bytes; read on the thread that owns the clip (the archive is not shared).</summary>
+    internal byte[] FrameBytes(int index)
+    {
+        using var s = frames[Math.Clamp(index, 0, frames.Count - 1)].Open();
+        using var buf = new MemoryStream();
+        s.CopyTo(buf);
+        return buf.ToArray();
+    }
+
+    /// <summary>A frame's sprite from its bytes, its pixels decoded now; on any thread.</summary>
+    internal Sprite? Decode(int index, byte[] data)
+    {
+        var encoded = SKImage.FromEncodedData(data);
+        var img = encoded?.ToRasterImage(true);
+        if (encoded != null && !ReferenceEquals(img, encoded)) encoded.Dispose();
+        return img == null ? null : Sprite.FromImage($"{Name}#{index}", img);
+    }
+
+    /// <summary>Takes a frame decoded elsewhere as the one last decoded.</summary>
+    internal void Keep(int index, Sprite sprite)
+    {
+        decoded = sprite;
+        decodedIndex = index;
     }
 
     public void Dispose() => zip.Dispose();

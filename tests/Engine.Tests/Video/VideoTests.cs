@@ -5,13 +5,17 @@ namespace Engine.Tests.Video;
 
 public class VideoTests
 {
-    static string MakeVideo(int frames, float fps, bool withSound)
+    static string MakeVideo(int frames, float fps, bool withSound, bool detailed = false)
     {
         var list = new List<byte[]>();
         for (int i = 0; i < frames; i++)
         {
             using var s = SKSurface.Create(new SKImageInfo(16, 8));
             s.Canvas.Clear(new SKColor((byte)(i * 25), 0, 0));
+            // Detail that scaling blends: a checker moving by frame.
+            if (detailed)
+                using (var p = new SKPaint { Color = new SKColor(40, (byte)(120 + i * 10), 230) })
+                    for (int y = 0; y < 8; y++) for (int x = (y + i) % 2; x < 16; x += 2) s.Canvas.DrawPoint(x, y, p);
             using var d = s.Snapshot().Encode(SKEncodedImageFormat.Jpeg, 90);
             list.Add(d.ToArray());
         }
@@ -90,6 +94,74 @@ public class VideoTests
             bad.Play();
             Assert.NotNull(error);
             Assert.False(bad.IsPlaying);
+        }
+        finally { File.Delete(path); }
+    }
+
+    // Plays a video into a 330 x 165 picture of a canvas, drawing every frame; each video frame's first and second
+    // pictures, and whether the cache held it before its first draw.
+    static List<(int Frame, byte[] First, byte[]? Second, bool Cached)> Draws(string path, bool ahead)
+    {
+        VideoPlayer.MakeAhead = ahead;
+        RasterCache.Current.Clear();
+        var shown = new List<(int Frame, byte[] First, byte[]? Second, bool Cached)>();
+        try
+        {
+            using var ui = new Widgets.UiScene();
+            var o = ui.Box("Video", 400, 300, 330, 165);
+            var img = o.AddComponent<Image>();
+            img.PreserveAspect = true;
+            var player = o.AddComponent<VideoPlayer>();
+            player.Url = path;
+            player.TargetImage = img;
+            player.Play();
+            using var surface = SKSurface.Create(new SKImageInfo(800, 600, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            int last = -1;
+            for (int i = 0; i < 40; i++)
+            {
+                ui.Frame();
+                var sprite = img.Sprite!;
+                bool cached = RasterCache.Current.Has(sprite, 330, 165);
+                Renderer.Render(ui.World, surface.Canvas, 800, 600);
+                using var snap = surface.Snapshot();
+                if (player.Frame == last)
+                {
+                    if (shown[^1].Second == null) shown[^1] = shown[^1] with { Second = snap.PeekPixels().GetPixelSpan().ToArray() };
+                    continue;
+                }
+                last = player.Frame;
+                shown.Add((last, snap.PeekPixels().GetPixelSpan().ToArray(), null, cached));
+                if (ahead && last + 1 < player.FrameCount) Assert.Equal(last + 1, player.FrameAhead);
+            }
+        }
+        finally
+        {
+            VideoPlayer.MakeAhead = true;
+            RasterCache.Current.Clear();
+        }
+        return shown;
+    }
+
+    [Fact]
+    public void A_frame_made_ahead_shows_from_its_first_draw_the_pixels_the_cache_makes_of_it_in_place()
+    {
+        var path = MakeVideo(6, 10, withSound: false, detailed: true);
+        try
+        {
+            var inPlace = Draws(path, ahead: false);
+            var ahead = Draws(path, ahead: true);
+            Assert.Equal(inPlace.Select(d => d.Frame), ahead.Select(d => d.Frame));
+            Assert.True(inPlace.Count >= 5);
+            for (int i = 0; i < inPlace.Count; i++)
+            {
+                // In place a frame is first drawn directly and copied from the cache from its second draw on; the
+                // first frame is decoded in place either way.
+                Assert.True((i == 0 ? inPlace[i].First : inPlace[i].Second).AsSpan().SequenceEqual(ahead[i].First), $"frame {inPlace[i].Frame}");
+                if (i > 0) Assert.True(ahead[i].Second.AsSpan().SequenceEqual(ahead[i].First), $"frame {inPlace[i].Frame}");
+                // Made before the draw that first shows it, after the first frame; in place, never.
+                Assert.False(inPlace[i].Cached);
+                Assert.Equal(i > 0, ahead[i].Cached);
+            }
         }
         finally { File.Delete(path); }
     }
