@@ -26,6 +26,7 @@ public static class BootLayout
     {
         // The cast is read on a worker while the boot's first frames run: the intro shows them 0.4 s in.
         SkeletonData.Preload(LionPath, PembaPath, WenziPath, MirkaPath);
+        BootWarmup.Start();
         new SceneObject("LocaleManager").AddComponent<LocaleManager>();
 
         var canvasObj = new SceneObject("LoadingCanvas");
