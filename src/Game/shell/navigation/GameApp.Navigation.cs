@@ -25,6 +25,12 @@ public static partial class GameApp
         var frameImage = frame.AddComponent<Image>();
         frameImage.Sprite = Resources.LoadSprite(NavigationArt.Frame);
         frameImage.RaycastTarget = false;
+        // Over the glow and untinted: a white line inside the ring.
+        var edge = new SceneObject("edge", frame);
+        edge.Rect.Stretch();
+        var edgeImage = edge.AddComponent<Image>();
+        edgeImage.Sprite = Resources.LoadSprite(NavigationArt.FrameEdge);
+        edgeImage.RaycastTarget = false;
         frame.AddComponent<HighlightColorChange>();
         frame.SetActive(false);
 

@@ -4,11 +4,12 @@ using SkiaSharp;
 namespace Game;
 
 /// <summary>The keyboard service's pictures, drawn in the kit's style: the focus frame and its glow (white, tinted
-/// by the screen), the two cursors and the offline badge.</summary>
+/// by the screen) with the frame's white inner edge, the two cursors and the offline badge.</summary>
 public static class NavigationArt
 {
     public const string Frame = "UI/Keyboard/Frame";
     public const string Glow = "UI/Keyboard/Glow";
+    public const string FrameEdge = "UI/Keyboard/FrameEdge";
     public const string DefaultCursor = "UI/Keyboard/CursorArrow";
     public const string ClickCursor = "UI/Keyboard/CursorHand";
     public const string WifiBadge = "UI/Keyboard/WifiBadge";
@@ -21,6 +22,7 @@ public static class NavigationArt
         if (Resources.HasSprite(Frame)) return;
         Resources.RegisterSprite(Frame, Sprite.FromVector(Frame, 200, 120, DrawFrame));
         Resources.RegisterSprite(Glow, Sprite.FromVector(Glow, 200, 120, DrawGlow));
+        Resources.RegisterSprite(FrameEdge, Sprite.FromVector(FrameEdge, 200, 120, DrawFrameEdge));
         Resources.RegisterSprite(DefaultCursor, Sprite.FromVector(DefaultCursor, 36, 44, DrawArrow));
         Resources.RegisterSprite(ClickCursor, Sprite.FromVector(ClickCursor, 40, 46, DrawHand));
         Resources.RegisterSprite(WifiBadge, Sprite.FromVector(WifiBadge, 100, 100, (c, r) => DrawBadge(c, r, online: true)));
@@ -29,14 +31,27 @@ public static class NavigationArt
 
     static float Radius(SKRect r) => Math.Min(r.Width, r.Height) * 0.45f;
 
+    static float FrameWidth(SKRect r) => Math.Clamp(Math.Min(r.Width, r.Height) * 0.07f, 4, 9);
+
     static void DrawFrame(SKCanvas c, SKRect r)
     {
-        var w = Math.Clamp(Math.Min(r.Width, r.Height) * 0.07f, 4, 9);
+        var w = FrameWidth(r);
         var inner = SKRect.Inflate(r, -w / 2 - 1, -w / 2 - 1);
         using var p = KitPaint.Line(SKColors.White, w);
         c.DrawRoundRect(inner, Radius(r), Radius(r), p);
-        using var hi = KitPaint.Line(new SKColor(255, 255, 255, 150), w * 0.35f);
-        c.DrawRoundRect(SKRect.Inflate(inner, -w * 0.8f, -w * 0.8f), Radius(r) * 0.8f, Radius(r) * 0.8f, hi);
+    }
+
+    // The frame's inner edge, left untinted: white against the control, so the tinted ring stands out even on a
+    // button of nearly its own colour (pink on the red video button).
+    static void DrawFrameEdge(SKCanvas c, SKRect r)
+    {
+        var w = FrameWidth(r);
+        var inner = SKRect.Inflate(r, -w / 2 - 1, -w / 2 - 1);
+        using var hi = KitPaint.Line(SKColors.White, w * 0.4f);
+        // Concentric with the ring, so a round button keeps a round edge.
+        var inset = w * 0.7f;
+        var radius = Math.Max(0, Radius(r) - inset);
+        c.DrawRoundRect(SKRect.Inflate(inner, -inset, -inset), radius, radius, hi);
     }
 
     static void DrawGlow(SKCanvas c, SKRect r)
