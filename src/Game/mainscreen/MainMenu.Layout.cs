@@ -207,6 +207,8 @@ public sealed partial class MainMenu
             .Transition(null, "Close", null, If("Close_Anim"));
         // The animator owns this button's size, so the kit's squash stays out of the way.
         btn.GetComponent<PressBounce>()!.Enabled = false;
+        // It breathes as a whole (and the focus frame with it): drawn from one image under its scale.
+        btn.AddComponent<StaticLayer>();
         btn.GetComponent<Button>()!.OnClick.AddListener(menu.OnStartButtonClick);
 
         // Pemba stands beside the button: the home characters fill this holder.
@@ -230,6 +232,8 @@ public sealed partial class MainMenu
             .Curve(AnimatedProperty.ScaleX, "", (0, 0), (0.45f, 1.12f), (0.75f, 0.95f), (1.2f, 1))
             .Curve(AnimatedProperty.ScaleY, "", (0, 0), (0.45f, 1.12f), (0.75f, 0.95f), (1.2f, 1));
         var hidden = new AnimationClip { Name = "Hidden", Length = 0.1f }.Curve(AnimatedProperty.ScaleX, "", (0, 0)).Curve(AnimatedProperty.ScaleY, "", (0, 0));
+        // It pops in as a whole: drawn from one image under its scale once it has grown near its size.
+        logo.AddComponent<StaticLayer>();
         var animator = logo.AddComponent<Animator>();
         animator.Controller = new AnimatorController { Name = "Logo" }
             .Parameter("LogoAnim", AnimatorParameterType.Trigger)

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine;
+using Game;
+using Game.Tests.Shell;
+using SkiaSharp;
+
+namespace Game.Tests.MainScreen;
+
+/// <summary>The start button (with the focus frame on it) and the logo are drawn from one image each while they
+/// breathe and pop, looking as drawn part by part, and the focus frame arriving or leaving shows at once.</summary>
+public sealed class MainScreenLayersTests : IDisposable
+{
+    readonly GameSceneFixture f = new(() => DeviceLocale.Language = "en");
+
+    public MainScreenLayersTests()
+    {
+        RasterCache.Current.Clear();
+        f.StepSeconds(5); // the start screen, the logo popped
+    }
+
+    public void Dispose()
+    {
+        StaticLayer.Allowed = true;
+        RasterCache.Current.Clear();
+        f.Dispose();
+    }
+
+    SceneObject Start => f.MainScreen.Find("MainScreen-Content/GameStartScreen/BTN")!;
+    SceneObject Logo => f.MainScreen.Find("MainScreen-Content/Logo")!;
+
+    // Frames drawn without stepping the world: nothing moves between them.
+    SKBitmap Frame() => SKBitmap.Decode(Renderer.RenderPng(f.World, 1136, 640));
+
+    SKBitmap Direct()
+    {
+        StaticLayer.Allowed = false;
+        try { return Frame(); }
+        finally { StaticLayer.Allowed = true; }
+    }
+
+    // The mean difference of all channels over the object's rectangle on screen.
+    static double Difference(SKBitmap a, SKBitmap b, SceneObject o)
+    {
+        var c = o.Rect.WorldCorners();
+        int x0 = (int)MathF.Max(0, MathF.Min(c[0].X, c[2].X)), x1 = (int)MathF.Min(a.Width, MathF.Max(c[0].X, c[2].X));
+        int y0 = (int)MathF.Max(0, a.Height - MathF.Max(c[0].Y, c[2].Y)), y1 = (int)MathF.Min(a.Height, a.Height - MathF.Min(c[0].Y, c[2].Y));
+        double sum = 0;
+        long n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                sum += Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue);
+                n += 3;
+            }
+        Assert.True(n > 1000, o.Name + " lies on screen");
+        return sum / n;
+    }
+
+    [Fact]
+    public void The_breathing_start_button_and_the_logo_draw_from_their_images_as_drawn_part_by_part()
+    {
+        // Mid-breath: the button is scaled, so its image is drawn under its scale.
+        Start.Rect.LocalScale = new Vector3(1.03f, 1.03f, 1);
+        Start.GetComponent<Animator>()!.Enabled = false;
+        for (int i = 0; i < 4; i++) Frame().Dispose();
+        using var layered = Frame();
+        Assert.True(Start.GetComponent<StaticLayer>()!.HasImage);
+        Assert.True(Logo.GetComponent<StaticLayer>()!.HasImage);
+        using var direct = Direct();
+        Assert.InRange(Difference(direct, layered, Start), 0, 1.5);
+        Assert.InRange(Difference(direct, layered, Logo), 0, 1.0);
+    }
+
+    [Fact]
+    public void The_focus_frame_arriving_on_the_start_button_and_leaving_it_shows_on_the_next_frame()
+    {
+        Start.GetComponent<Animator>()!.Enabled = false;
+        for (int i = 0; i < 4; i++) Frame().Dispose();
+        using var bare = Frame();
+
+        KeyboardNavigationController.Frame(Start);
+        using (var framed = Frame()) Assert.True(Difference(bare, framed, Start) > 1, "the frame shows");
+        for (int i = 0; i < 4; i++) Frame().Dispose();
+        using var layered = Frame();
+        Assert.True(Start.GetComponent<StaticLayer>()!.HasImage);
+        Direct().Dispose();
+        using (var direct = Direct()) Assert.InRange(Difference(direct, layered, Start), 0, 0.5);
+
+        Start.FindChild("HighlightImage")!.SetActive(false);
+        using var after = Frame();
+        Assert.InRange(Difference(bare, after, Start), 0, 0.5);
+    }
+}
