@@ -60,7 +60,11 @@ public sealed partial class RasterCache
         return true;
     }
 
-    /// <summary>Frees the entry <paramref name="ahead"/>'s picture went into, once it will not be drawn again (a video
-    /// frame that was shown), rather than keeping it until it goes idle.</summary>
-    public void Release(Ahead ahead) => Remove(new Key(ahead.Owner, ahead.Width, ahead.Height));
+    /// <summary>Frees the entry <paramref name="ahead"/>'s picture went into, and the picture, once it will not be
+    /// drawn again (a video frame that was shown), rather than leaving them to go idle and to the collector.</summary>
+    public void Release(Ahead ahead)
+    {
+        Remove(new Key(ahead.Owner, ahead.Width, ahead.Height));
+        ahead.Image.Dispose();
+    }
 }

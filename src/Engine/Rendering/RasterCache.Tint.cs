@@ -11,8 +11,9 @@ public sealed partial class RasterCache
     {
         public SKImage? Image;
         public SKColorFilter? Filter;
-        // The filter asked for last and on which frame: a copy is made on its second frame in a row, so a tint
-        // that changes every frame (a colour tween) is drawn through its filter as before.
+        // The filter asked for last and on which frame: a tint that changed since the frame before (a colour
+        // tween under way) is drawn through its filter as before, and a copy is made once it holds still; a
+        // tint seen first is copied at once.
         public SKColorFilter? Seen;
         public int SeenFrame = -10;
         public long Bytes;
@@ -44,12 +45,12 @@ public sealed partial class RasterCache
             || paint.Blender != null || paint.BlendMode != SKBlendMode.SrcOver || paint.Color.Alpha != 255)
             return e.Image;
         var t = e.Tint;
+        bool changing = t.SeenFrame == frame - 1 && t.Seen != filter;
+        t.Seen = filter;
+        t.SeenFrame = frame;
         if (t.Filter != filter)
         {
-            bool steady = t.Seen == filter && t.SeenFrame == frame - 1;
-            t.Seen = filter;
-            t.SeenFrame = frame;
-            if (!steady) return e.Image;
+            if (changing) return e.Image;
             Bytes -= t.Bytes;
             t.Dispose();
             var info = new SKImageInfo(e.Image.Width, e.Image.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);

@@ -24,5 +24,31 @@ public static partial class GameApp
         new SceneObject("NativeShareController").AddComponent<NativeShareController>();
         // The story video's path is known from the controller's first frame; it must have run before the video screen or a share asks.
         if (!OurStoryDownloadController.HasInstance) new SceneObject("OurStoryDownloadController").AddComponent<OurStoryDownloadController>();
+        if (parts.CanvasUI.GetComponent<ArtAhead>() is { } ahead)
+        {
+            WatchFocusFrame(ahead, OurStoryVideoLayout.PanelSize);
+            WatchFocusFrame(ahead, RatingLayouts.FieldSize);
+        }
+    }
+
+    // The focus frame and its glow round the two big controls of these screens, the story video and the feedback
+    // field: drawn first at that size, the glow's blur over the whole ring cost 8 to 10 ms, twice (drawn, then made
+    // into the cache's image). Made ahead, their first frame copies them.
+    static void WatchFocusFrame(ArtAhead ahead, System.Numerics.Vector2 control)
+    {
+        var size = KeyboardNavigationController.FrameSize(control);
+        SceneObject Frame(SceneObject p)
+        {
+            var o = new SceneObject("HighlightImage", p);
+            o.Rect.Sized(size.X, size.Y);
+            return o;
+        }
+        ahead.WatchPlace(Resources.LoadSprite(NavigationArt.Frame), Frame);
+        ahead.WatchPlace(Resources.LoadSprite(NavigationArt.Glow), p =>
+        {
+            var glow = new SceneObject("glow", Frame(p));
+            glow.Rect.Stretch(-NavigationArt.GlowReach, -NavigationArt.GlowReach, -NavigationArt.GlowReach, -NavigationArt.GlowReach);
+            return glow;
+        });
     }
 }

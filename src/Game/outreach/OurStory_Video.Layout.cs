@@ -4,6 +4,9 @@ namespace Game;
 
 static class OurStoryVideoLayout
 {
+    /// <summary>The video's panel, which the tap-anywhere button fills.</summary>
+    public static readonly System.Numerics.Vector2 PanelSize = new(920, 518);
+
     public static void Register() => Resources.RegisterLayout(StackManager.LayoutFolder + OurStory_Video.LayoutName, Build);
 
     static SceneObject Build()
@@ -15,7 +18,7 @@ static class OurStoryVideoLayout
         back.AddComponent<Image>().Color = Color.FromHex("#0B1A33");
 
         var main = new SceneObject("MainPanel", root);
-        main.Rect.Sized(920, 518).At(0, 30);
+        main.Rect.Sized(PanelSize.X, PanelSize.Y).At(0, 30);
         var frame = new SceneObject("Frame", main);
         frame.Rect.Stretch(-14, -14, -14, -14);
         var frameImg = frame.AddComponent<Image>();

@@ -74,6 +74,9 @@ static class RatingLayouts
         return c;
     }
 
+    /// <summary>The feedback page's comment field.</summary>
+    public static readonly System.Numerics.Vector2 FieldSize = new(640, 170);
+
     static SceneObject Feedback()
     {
         var (root, frame, content) = OutreachLayout.Popup(FeedbackForGame.LayoutName, "txt_feedbackTitle", 820, 520);
@@ -90,7 +93,7 @@ static class RatingLayouts
         var page = new SceneObject("ThankFor4Container", content);
         page.Rect.Stretch();
         var field = new SceneObject("InputField", page);
-        field.Rect.Sized(640, 170).At(0, 50);
+        field.Rect.Sized(FieldSize.X, FieldSize.Y).At(0, 50);
         field.AddComponent<Image>().Sprite = OutreachArt.Field;
         var textObj = new SceneObject("Text", field);
         textObj.Rect.Stretch(24, 18, 24, 18);

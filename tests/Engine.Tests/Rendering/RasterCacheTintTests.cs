@@ -99,7 +99,7 @@ public sealed class RasterCacheTintTests : IDisposable
     }
 
     [Fact]
-    public void A_new_tint_shows_at_once_and_a_tint_that_changes_every_frame_is_drawn_through_its_filter()
+    public void A_tint_is_copied_once_it_holds_still_and_one_that_changes_every_frame_is_drawn_through_its_filter()
     {
         using var pink = Tint(0xFFFF64B4);
         using var teal = Tint(0xFF40E0D0);
@@ -107,18 +107,25 @@ public sealed class RasterCacheTintTests : IDisposable
 
         using var tealThrough = Through(255, teal, teal);
         using var violetThrough = Through(255, violet, violet);
-        // The screen in front changes the glow's colour: the first frame in the new colour already shows it.
-        using var changed = Frames(pink, pink, pink, pink, teal);
+        // A tint seen first is copied at once.
+        using var first = Frames(pink, pink);
+        Assert.True(cache.HasTinted(Ring, 120, 80, pink));
+        // The screen in front changes the glow's colour: the first frame in the new colour already shows it, and
+        // the next copies it.
+        using var changed = Frames(pink, pink, teal);
         Assert.InRange(MaxDifference(tealThrough, changed), 0, 2);
         Assert.False(cache.HasTinted(Ring, 120, 80, teal));
-        using var settled = Frames(teal, teal);
+        using var settled = Frames(teal);
         Assert.True(cache.HasTinted(Ring, 120, 80, teal));
         Assert.InRange(MaxDifference(tealThrough, settled), 0, 2);
 
-        // A colour tween: a new filter on every frame never makes a copy.
+        // A colour tween: a new filter on every frame draws through it; a copy is made once it holds still.
         cache.Clear();
         using var tween = Frames(pink, teal, violet, pink, teal, violet);
         Assert.False(cache.HasTinted(Ring, 120, 80, violet));
         Assert.Equal(0, MaxDifference(violetThrough, tween));
+        using var still = Frames(violet);
+        Assert.True(cache.HasTinted(Ring, 120, 80, violet));
+        Assert.InRange(MaxDifference(violetThrough, still), 0, 2);
     }
 }

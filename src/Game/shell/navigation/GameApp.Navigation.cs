@@ -18,7 +18,7 @@ public static partial class GameApp
         var frame = new SceneObject("HighlightImage", top);
         frame.Rect.Sized(100, 100);
         var glow = new SceneObject("glow", frame);
-        glow.Rect.Stretch(-14, -14, -14, -14);
+        glow.Rect.Stretch(-NavigationArt.GlowReach, -NavigationArt.GlowReach, -NavigationArt.GlowReach, -NavigationArt.GlowReach);
         var glowImage = glow.AddComponent<Image>();
         glowImage.Sprite = Resources.LoadSprite(NavigationArt.Glow);
         glowImage.RaycastTarget = false;

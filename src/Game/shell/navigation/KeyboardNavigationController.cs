@@ -125,7 +125,7 @@ public sealed partial class KeyboardNavigationController : Singleton<KeyboardNav
         r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0.5f, 0.5f);
         r.AnchoredPosition = Vector2.Zero;
         // The control's drawn size: for a stretched control its size delta would be no size at all.
-        r.SizeDelta = SelectedObject.Rect.Size * 1.05f;
+        r.SizeDelta = FrameSize(SelectedObject.Rect.Size);
         r.LocalScale = Vector3.One;
         r.LocalRotation = quaternionZero;
         var name = SelectedObject.Name;
@@ -134,6 +134,9 @@ public sealed partial class KeyboardNavigationController : Singleton<KeyboardNav
         else if ((name.Contains("WorkSheet_", StringComparison.Ordinal) || name == "ColoringPage_") && Setting_Panel_New.Instance is { IsAlive: true })
             r.LocalScale = new Vector3(0.95f, 0.95f, 0);
     }
+
+    /// <summary>The focus frame's size round a control of this size.</summary>
+    public static Vector2 FrameSize(Vector2 control) => control * 1.05f;
 
     public void ResetHighlightImageProperties()
     {

@@ -17,6 +17,9 @@ public static class NavigationArt
 
     static readonly SKColor Ink = new(0x2C, 0x4A, 0x74);
 
+    /// <summary>How far the glow reaches past the focus frame on each side.</summary>
+    public const float GlowReach = 14;
+
     public static void Register()
     {
         if (Resources.HasSprite(Frame)) return;
