@@ -53,6 +53,7 @@ public sealed class DesktopWindow : Host
         Width = Raylib.GetRenderWidth();
         Height = Raylib.GetRenderHeight();
         MakeSurface();
+        RasterCache.Current.OnGpu = true;
         OpenAudio();
     }
 
@@ -123,6 +124,7 @@ public sealed class DesktopWindow : Host
     {
         Raylib.BeginDrawing();
         gr!.ResetContext();
+        if (!capture) DrawAhead();
         Renderer.Render(World, surface!.Canvas, Width, Height);
         DrawCursor(surface.Canvas);
         surface.Flush();
@@ -131,6 +133,30 @@ public sealed class DesktopWindow : Host
         byte[]? png = capture ? ReadBack() : null;
         Raylib.EndDrawing();
         return png;
+    }
+
+    /// <summary>Milliseconds a frame gives to drawing the next scene ahead (see <see cref="Renderer.DrawAhead"/>).</summary>
+    public static double DrawAheadBudgetMs { get; set; } = 3;
+    /// <summary>An object drawn ahead that took longer than this made a program or an image: the frame draws no more.</summary>
+    const double DrawAheadCostlyMs = 1;
+
+    // The next scene's kinds of draw are drawn once ahead, under the frame, so the switch's first frames do not
+    // compile the GPU's programs for all of them at once; the frame's clear wipes them.
+    void DrawAhead()
+    {
+        if (World.PreparedScene == null) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp(), last = start;
+        bool costly = false;
+        Renderer.DrawAhead(World, surface!.Canvas, Width, Height,
+            () => !costly && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < DrawAheadBudgetMs,
+            () =>
+            {
+                surface.Flush();
+                long now = System.Diagnostics.Stopwatch.GetTimestamp();
+                costly |= System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalMilliseconds > DrawAheadCostlyMs;
+                last = now;
+            });
+        surface.Canvas.ResetMatrix();
     }
 
     bool systemCursorHidden;

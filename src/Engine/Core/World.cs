@@ -105,6 +105,12 @@ public sealed class World : IDisposable
     /// <summary>True once the scene asked for by <see cref="PrepareScene"/> is wholly made and waits for the switch.</summary>
     public bool IsPrepared(int index) => staging is { Ready: true } st && st.Scene.Index == index;
 
+    /// <summary>The scene made ahead, once wholly made and waiting for the switch.</summary>
+    public Scene? PreparedScene => staging is { Ready: true } st ? st.Scene : null;
+
+    /// <summary>The roots of <see cref="PreparedScene"/>, its kept ones too.</summary>
+    internal IEnumerable<SceneObject> PreparedRoots => staging is { Ready: true } st ? st.Scene.roots.Concat(st.Kept) : Enumerable.Empty<SceneObject>();
+
     /// <summary>A scene being made ahead: its builder's steps, then its components' creation, object by object.</summary>
     sealed class Staging
     {

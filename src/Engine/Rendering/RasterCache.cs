@@ -203,6 +203,33 @@ public sealed partial class RasterCache
     long makeTicks;
     bool OverBudget => makeTicks > MakeBudgetMs * System.Diagnostics.Stopwatch.Frequency / 1000;
 
+    /// <summary>Set by the window: this cache's thread draws on a GPU surface (a CPU surface under a layer has no
+    /// pixels either, and keeps making every step).</summary>
+    public bool OnGpu { get; set; }
+
+    /// <summary>Milliseconds of making one frame may spend on a GPU surface before a turned or changing owner is
+    /// drawn from the nearest step already made instead of a new one.</summary>
+    public double SteppedBudgetMs { get; set; } = 3;
+    bool OverSteppedBudget => makeTicks > SteppedBudgetMs * System.Diagnostics.Stopwatch.Frequency / 1000;
+
+    /// <summary>How far (as a factor of size) a step made before may be from the one asked for to stand in for it.</summary>
+    const float NearestStepFactor = 1.25f;
+
+    // The owner's entry closest in size to w x h, within NearestStepFactor on both sides.
+    (Key, Entry)? Nearest(object owner, int w, int h)
+    {
+        (Key, Entry)? best = null;
+        float bestOff = float.MaxValue;
+        foreach (var (k, e) in entries)
+        {
+            if (!ReferenceEquals(k.Owner, owner)) continue;
+            float fx = MathF.Abs(MathF.Log((float)k.Width / w)), fy = MathF.Abs(MathF.Log((float)k.Height / h));
+            float off = MathF.Max(fx, fy);
+            if (off < bestOff) { bestOff = off; best = (k, e); }
+        }
+        return bestOff <= MathF.Log(NearestStepFactor) ? best : null;
+    }
+
     /// <summary>Set by tests: always images (true) or always direct (false) for turned or changing owners, instead of measuring.</summary>
     internal bool? TurnedChoice { get; set; }
 
@@ -238,7 +265,16 @@ public sealed partial class RasterCache
         if (w < 1 || h < 1) return false;
         var key = new Key(owner, w, h);
         bool made = false;
-        if (!entries.TryGetValue(key, out var e))
+        if (!entries.TryGetValue(key, out var e) && OnGpu && !cpu && OverSteppedBudget && Nearest(owner, w, h) is { } near)
+        {
+            // A tween under way on a GPU surface: once this frame's making is spent, the nearest step made before
+            // stands in (a grow-in passes a new step every frame, and a dozen buttons growing in at once would
+            // otherwise make a dozen images a frame).
+            (key, e) = near;
+            w = key.Width;
+            h = key.Height;
+        }
+        else if (e == null)
         {
             // On a GPU surface the direct time is its own draws, timed as they are drawn; raster time is no measure there.
             e = Make(key, dest, content, cpu, cpu ? c : null);

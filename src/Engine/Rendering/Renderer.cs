@@ -193,6 +193,104 @@ public static class Renderer
         return false;
     }
 
+    // The prepared scene's graphics in drawing order, how far DrawAhead has come through them, the objects it
+    // drew on the frame before (drawn again on this one, when the cache makes their images) and when it began.
+    static Scene? aheadScene;
+    static readonly List<SceneObject> aheadObjects = new();
+    static readonly List<SceneObject> aheadLast = new();
+    static int aheadNext, aheadPassFrame;
+
+    /// <summary>A graphic covering more than this share of the screen is left out of <see cref="DrawAhead"/>:
+    /// full-screen pictures are made ahead as images on a worker, and a direct draw of one would cost a frame.</summary>
+    const float AheadMaxScreenShare = 0.4f;
+
+    /// <summary>Frames after which <see cref="DrawAhead"/> goes through the scene again, so the images it had
+    /// the cache make are drawn before they are freed as unused.</summary>
+    public const int AheadRepeatFrames = RasterCache.IdleFrames * 3 / 4;
+
+    /// <summary>
+    /// Draws onto <paramref name="canvas"/>, a few objects a frame while <paramref name="more"/> says so, the
+    /// graphics of the scene made ahead and waiting for the switch (<see cref="World.PreparedScene"/>), from
+    /// where the last call stopped. Each is drawn on two frames in a row, as on screen: directly on the first,
+    /// from the image the picture cache makes on the second. A window's GPU surface compiles a program for each
+    /// kind of draw the first time it is drawn, and the cache makes an image for each picture: done ahead over
+    /// the boot's frames, the next scene's first frames find them made. <paramref name="drawn"/> is called after
+    /// each object (the window flushes there, where the programs are made). The frame drawn next clears it all.
+    /// False when there was nothing to draw.
+    /// </summary>
+    public static bool DrawAhead(World world, SKCanvas canvas, int width, int height, Func<bool> more, Action? drawn = null)
+    {
+        var scene = world.PreparedScene;
+        if (scene == null) return false;
+        int frame = RasterCache.Current.Frame;
+        Screen.SetSize(width, height);
+        if (scene != aheadScene || (aheadNext >= aheadObjects.Count && aheadLast.Count == 0 && frame - aheadPassFrame >= AheadRepeatFrames))
+        {
+            aheadScene = scene;
+            aheadObjects.Clear();
+            aheadLast.Clear();
+            aheadNext = 0;
+            aheadPassFrame = frame;
+            var roots = world.PreparedRoots.ToList();
+            foreach (var r in roots)
+                if (r.GetComponent<Canvas>() is { Enabled: true } c) c.UpdateRect();
+            foreach (var r in roots) LayoutRebuilder.Rebuild(r);
+            var canvases = new List<Canvas>();
+            foreach (var r in roots) CollectCanvases(r, canvases, false);
+            foreach (var c in canvases.OrderBy(c => c.SortingOrder)) CollectGraphics(c.Object, c.Object, aheadObjects);
+        }
+        if (aheadNext >= aheadObjects.Count && aheadLast.Count == 0) return false;
+        var ctx = new DrawContext(canvas, height);
+        float screenArea = (float)width * height;
+        foreach (var o in aheadLast) DrawOne(o);
+        aheadLast.Clear();
+        while (aheadNext < aheadObjects.Count && more())
+        {
+            var o = aheadObjects[aheadNext++];
+            if (DrawOne(o)) aheadLast.Add(o);
+        }
+        return true;
+
+        bool DrawOne(SceneObject o)
+        {
+            if (!o.ActiveInHierarchy || o.IsDestroyed) return false;
+            float alpha = GroupAlpha(o);
+            if (alpha <= 0) return false;
+            var m = ctx.MatrixFor(o.Rect.WorldMatrix);
+            var local = DrawContext.ToSkia(o.Rect.LocalRect);
+            var box = m.MapRect(local);
+            if (box.Width * box.Height > AheadMaxScreenShare * screenArea || box.Width < 1 || box.Height < 1) return false;
+            ctx.Alpha = alpha;
+            foreach (var comp in o.Components)
+            {
+                if (comp is not Graphic gr || !gr.IsActiveAndEnabled || HiddenByMask(o, gr)) continue;
+                canvas.Save();
+                canvas.SetMatrix(m);
+                gr.Draw(ctx, local);
+                canvas.Restore();
+            }
+            drawn?.Invoke();
+            return true;
+        }
+
+        static void CollectCanvases(SceneObject o, List<Canvas> into, bool insideCanvas)
+        {
+            if (!o.ActiveInHierarchy) return;
+            var c = o.GetComponent<Canvas>();
+            if (c is { Enabled: true } && (!insideCanvas || c.OverrideSorting)) into.Add(c);
+            var inside = insideCanvas || c is { Enabled: true };
+            foreach (var child in o.Children) CollectCanvases(child, into, inside);
+        }
+
+        static void CollectGraphics(SceneObject o, SceneObject canvasRoot, List<SceneObject> into)
+        {
+            if (!o.ActiveInHierarchy) return;
+            if (o != canvasRoot && o.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
+            foreach (var comp in o.Components) if (comp is Graphic) { into.Add(o); break; }
+            foreach (var child in o.Children) CollectGraphics(child, canvasRoot, into);
+        }
+    }
+
     /// <summary>Graphics under a world point that accept hits, top-most first.</summary>
     public static List<Graphic> Raycast(World world, Vector2 worldPoint)
     {

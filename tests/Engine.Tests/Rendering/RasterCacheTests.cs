@@ -9,12 +9,13 @@ public sealed class RasterCacheTests : IDisposable
     readonly RasterCache cache = RasterCache.Current;
     readonly long savedMax;
 
-    readonly double savedBudget;
+    readonly double savedBudget, savedSteppedBudget;
 
     public RasterCacheTests()
     {
         savedMax = cache.MaxBytes;
         savedBudget = cache.MakeBudgetMs;
+        savedSteppedBudget = cache.SteppedBudgetMs;
         cache.Clear();
         cache.MaxBytes = RasterCache.DefaultMaxBytes;
         cache.TurnedChoice = null;
@@ -25,6 +26,8 @@ public sealed class RasterCacheTests : IDisposable
         cache.Clear();
         cache.MaxBytes = savedMax;
         cache.MakeBudgetMs = savedBudget;
+        cache.SteppedBudgetMs = savedSteppedBudget;
+        cache.OnGpu = false;
         cache.TurnedChoice = null;
     }
 
@@ -267,6 +270,45 @@ public sealed class RasterCacheTests : IDisposable
         Assert.True(cache.Made >= 1);
         // Filtered under the matrix at the nearest scale step: close, not exact.
         Assert.InRange(MeanDifference(direct, image), 0, 2.5);
+    }
+
+    [Fact]
+    public void Owners_growing_in_on_a_gpu_surface_past_the_frames_making_draw_from_the_nearest_step_made()
+    {
+        // Two badges grow in together, 3% a frame, on a canvas without pixels of its own (as the window's is):
+        // with no making left after the first image of a frame, the second badge draws from its step of the
+        // frame before instead of making a new one, and still looks like its direct draw.
+        cache.TurnedChoice = true;
+        cache.OnGpu = true;
+        cache.SteppedBudgetMs = 0;
+        Sprite first = Badge(), second = Badge();
+        var bmp = new SKBitmap(new SKImageInfo(400, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        void Frame(float scale)
+        {
+            cache.BeginFrame();
+            canvas.Clear(SKColors.White);
+            foreach (var (sprite, x) in new[] { (first, 10f), (second, 200f) })
+            {
+                canvas.Save();
+                canvas.Translate(x, 10);
+                canvas.Scale(scale);
+                sprite.Draw(canvas, new SKRect(0, 0, 60, 40), null);
+                canvas.Restore();
+            }
+        }
+        for (int i = 0; i < 6; i++) Frame(1.5f * MathF.Pow(1.03f, i));
+        // The first frame draws both directly, the second makes both (neither has a step yet), each later frame
+        // makes only the first badge's.
+        Assert.Equal(2 + 4, cache.Made);
+
+        using var cached = bmp.Copy();
+        cache.Clear();
+        cache.TurnedChoice = false;
+        Frame(1.5f * MathF.Pow(1.03f, 5));
+        // The stand-in is one step off, filtered: close to the direct draw, not exact.
+        Assert.InRange(MeanDifference(bmp, cached), 0, 2.5);
+        bmp.Dispose();
     }
 
     internal static double MeanDifference(SKBitmap a, SKBitmap b)

@@ -1,0 +1,74 @@
+using Engine;
+using SkiaSharp;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>The scene made ahead is drawn under the boot's frames on a surface without pixels of its own (the
+/// window's): its pictures are made then, and its first frame after the switch copies them and looks the same.</summary>
+public sealed class DrawAheadTests : IDisposable
+{
+    const double Frame = 1 / 60.0;
+    readonly RasterCache cache = RasterCache.Current;
+
+    public DrawAheadTests() { cache.Clear(); cache.MaxBytes = RasterCache.DefaultMaxBytes; }
+
+    public void Dispose() { cache.Clear(); cache.MaxBytes = RasterCache.DefaultMaxBytes; }
+
+    static readonly Sprite Badge = Sprite.FromVector("ahead badge", 60, 40, (c, r) =>
+    {
+        using var p = new SKPaint { IsAntialias = true, Color = new SKColor(0xE0, 0x5A, 0x2B) };
+        c.DrawRoundRect(r, 9, 9, p);
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = SKColors.Navy };
+        c.DrawCircle(r.MidX, r.MidY, r.Height * 0.3f, ring);
+    });
+
+    static World MakeWorld()
+    {
+        var w = new World();
+        w.RegisterScene(0, "Boot", _ => new SceneObject("BootCanvas").AddComponent<Canvas>());
+        w.RegisterScene(1, "Game", _ =>
+        {
+            var canvas = new SceneObject("GameCanvas");
+            canvas.AddComponent<Canvas>();
+            Widgets.UiScene.Box(canvas, "Badge", 200, 150, 120, 80).AddComponent<Image>().Sprite = Badge;
+            var hidden = Widgets.UiScene.Box(canvas, "Hidden", 80, 60, 60, 40);
+            hidden.AddComponent<Image>().Sprite = Badge;
+            hidden.SetActive(false);
+        });
+        w.LoadScene(0);
+        return w;
+    }
+
+    [Fact]
+    public void The_prepared_scene_drawn_ahead_finds_its_pictures_made_on_its_first_frame()
+    {
+        using var w = MakeWorld();
+        using var bmp = new SKBitmap(new SKImageInfo(400, 300, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        // Nothing is prepared: nothing is drawn ahead.
+        Assert.False(Renderer.DrawAhead(w, canvas, 400, 300, () => true));
+
+        w.PrepareScene(1);
+        for (int i = 0; i < 30 && !w.IsPrepared(1); i++) w.Step(Frame);
+        Assert.True(w.IsPrepared(1));
+        // Two of the boot's frames, each with the next scene drawn under it, as the window does.
+        for (int i = 0; i < 2; i++)
+        {
+            Renderer.DrawAhead(w, canvas, 400, 300, () => true);
+            Renderer.Render(w, canvas, 400, 300);
+        }
+        Assert.True(cache.Has(Badge, 120, 80));
+        Assert.Equal(1, cache.Made);
+
+        w.LoadSceneAsync(1);
+        w.Step(Frame);
+        Assert.Equal("Game", w.ActiveScene.Name);
+        Renderer.Render(w, canvas, 400, 300);
+        Assert.Equal(1, cache.Made);
+        using var ahead = bmp.Copy();
+
+        cache.MaxBytes = 0;
+        Renderer.Render(w, canvas, 400, 300);
+        Assert.InRange(RasterCacheTests.MeanDifference(bmp, ahead), 0, 0.1);
+    }
+}
