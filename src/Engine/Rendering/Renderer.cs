@@ -116,24 +116,8 @@ public static class Renderer
         ctx.Alpha = alpha;
         var placement = parent.Child(o.Rect, out var localRect);
         var m = ctx.MatrixFor(placement.World);
-        if (o != layerBeingMade && o.GetComponent<StaticLayer>() is { Enabled: true } layer)
-        {
-            var outer = layerBeingMade;
-            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-            bool drawn = layer.TryDraw(ctx, m, placement.World, off =>
-            {
-                layerBeingMade = o;
-                try { DrawTree(o, off, canvasRoot, 1, parent); }
-                finally { layerBeingMade = outer; }
-            }, alpha);
-            ctx.Alpha = alpha;
-            if (drawn && Breakdown is { } b)
-            {
-                b.TryGetValue(o, out var had);
-                b[o] = had + (System.Diagnostics.Stopwatch.GetTimestamp() - t0);
-            }
-            if (drawn) return;
-        }
+        if (o != layerBeingMade && o.GetComponent<StaticLayer>() is { Enabled: true } layer && DrawLayer(layer, o, ctx, canvasRoot, alpha, parent, placement, m))
+            return;
         var local = DrawContext.ToSkia(localRect);
         // Indexed loops: a foreach over the read-only list would allocate an enumerator per object per frame.
         var components = o.Components;
@@ -183,6 +167,26 @@ public static class Renderer
             canvas.RestoreToCount(saved);
         }
         ctx.Alpha = alpha;
+    }
+
+    // Apart from DrawTree: the closure it makes would otherwise be allocated on every object's draw, layer or not.
+    static bool DrawLayer(StaticLayer layer, SceneObject o, DrawContext ctx, SceneObject canvasRoot, float alpha, Placement parent, Placement placement, SKMatrix m)
+    {
+        var outer = layerBeingMade;
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool drawn = layer.TryDraw(ctx, m, placement.World, off =>
+        {
+            layerBeingMade = o;
+            try { DrawTree(o, off, canvasRoot, 1, parent); }
+            finally { layerBeingMade = outer; }
+        }, alpha);
+        ctx.Alpha = alpha;
+        if (drawn && Breakdown is { } b)
+        {
+            b.TryGetValue(o, out var had);
+            b[o] = had + (System.Diagnostics.Stopwatch.GetTimestamp() - t0);
+        }
+        return drawn;
     }
 
     static bool HiddenByMask(SceneObject o, Graphic g)
@@ -314,11 +318,12 @@ public static class Renderer
         if (!Matrix3x2.Invert(placement.World, out var toLocal)) return;
         var local = Vector2.Transform(p, toLocal);
         bool outsideClip = false;
-        foreach (var c in o.Components)
-            if (c is IClipper clip && c.IsActiveAndEnabled && !clip.ClipContains(p)) { outsideClip = true; break; }
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IClipper clip && components[i].IsActiveAndEnabled && !clip.ClipContains(p)) { outsideClip = true; break; }
         // Outside a clip the clipper's own graphic can still be hit; its children cannot.
-        foreach (var c in o.Components)
-            if (c is Graphic gr && gr.IsActiveAndEnabled && gr.RaycastTarget && gr.HitTest(local)) hits.Add(gr);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic gr && gr.IsActiveAndEnabled && gr.RaycastTarget && gr.HitTest(local)) hits.Add(gr);
         if (outsideClip) return;
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) CollectHits(children[i], canvasRoot, p, hits, placement);

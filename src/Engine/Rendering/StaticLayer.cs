@@ -187,15 +187,18 @@ public sealed class StaticLayer : Component
         // The bounds are those of what draws (corners in y-down units): an empty frame around a picture costs
         // pixels on every turned draw.
         bool draws = false;
-        foreach (var c in o.Components) if (c is Graphic { Enabled: true }) draws = true;
+        // Indexed loops: a foreach over the read-only lists would allocate an enumerator per object per frame.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) if (components[i] is Graphic { Enabled: true }) draws = true;
         for (int i = 0; i < 4 && draws; i++)
         {
             var p = Vector2.Transform(new Vector2(i % 2 == 0 ? local.X : local.X + local.Width, i < 2 ? local.Y : local.Y + local.Height), toLayer);
             b.Left = Math.Min(b.Left, p.X); b.Right = Math.Max(b.Right, p.X);
             b.Top = Math.Min(b.Top, -p.Y); b.Bottom = Math.Max(b.Bottom, -p.Y);
         }
-        foreach (var c in o.Components)
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             h.Add(c.GetType()); h.Add(c.Enabled);
             if (!c.Enabled) continue;
             switch (c)
@@ -206,8 +209,10 @@ public sealed class StaticLayer : Component
                 case SpriteMask sm: h.Add(sm.ShowMaskGraphic); break;
             }
         }
-        foreach (var ch in o.Children)
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var ch = children[i];
             var childLocal = ch.Rect.LocalRectIn(local.Size);
             if (!Sum(ch, ch.Rect.LocalMatrixIn(local) * toLayer, childLocal, false, ref h, ref b)) return false;
         }

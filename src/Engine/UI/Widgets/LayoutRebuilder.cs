@@ -34,7 +34,8 @@ public static class LayoutRebuilder
         if (!root.ActiveSelf || root.IsDestroyed) return;
         var comps = root.Components;
         bool any = false;
-        foreach (var c in comps) if (c is ILayoutController && c.Enabled) { any = true; break; }
+        // An indexed loop: a foreach over the read-only list would allocate an enumerator per object per frame.
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is ILayoutController && comps[i].Enabled) { any = true; break; }
         if (any)
         {
             var controllers = new List<ILayoutController>();

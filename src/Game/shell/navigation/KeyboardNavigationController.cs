@@ -56,7 +56,11 @@ public sealed partial class KeyboardNavigationController : Singleton<KeyboardNav
         if (isKeyBoardNavigation) CallRepeating(nameof(CheckInternetConnection), 4, 15);
     }
 
-    protected override void OnDisabled() => CancelCall(nameof(CheckInternetConnection));
+    protected override void OnDisabled()
+    {
+        CancelCall(nameof(CheckInternetConnection));
+        reading = null;
+    }
 
     protected override void OnStart()
     {
@@ -86,7 +90,27 @@ public sealed partial class KeyboardNavigationController : Singleton<KeyboardNav
 
     public void CheckInternetConnection()
     {
-        var online = OnlineProbe?.Invoke() ?? InternetConnectionController.Instance.IsInternetAvailable();
+        if (OnlineProbe is { } probe) { ShowOnline(probe()); return; }
+        // Reading the system's network state takes milliseconds (the first read several): it is read on a worker
+        // and shown once read, a frame or two later, instead of holding up a frame every fifteen seconds.
+        if (reading != null) return;
+        var service = InternetConnectionController.Instance;
+        reading = Task.Run(service.IsInternetAvailable);
+        StartSequence(ShowWhenRead());
+    }
+
+    Task<bool>? reading;
+
+    System.Collections.IEnumerator ShowWhenRead()
+    {
+        while (reading is { IsCompleted: false }) yield return null;
+        var read = reading;
+        reading = null;
+        if (read is { IsCompletedSuccessfully: true }) ShowOnline(read.Result);
+    }
+
+    void ShowOnline(bool online)
+    {
         if (online == storelastStatus) return;
         storelastStatus = online;
         if (online)

@@ -53,6 +53,27 @@ public class KeyboardServiceTests : IDisposable
         Assert.True(Badge.GetChild(0).ActiveSelf);
     }
 
+    [Fact]
+    public void The_network_state_is_read_off_the_frame_and_shown_once_read()
+    {
+        // No stand-in: the service asks the system, on a worker.
+        NetworkSettings.Reachable = false;
+        try
+        {
+            KeyboardOn(f);
+            f.StepSeconds(4.1);
+            for (int i = 0; i < 600 && !Badge.ActiveSelf; i++)
+            {
+                Thread.Sleep(1);
+                f.Step();
+            }
+            Assert.True(Badge.ActiveSelf);
+            Assert.True(Badge.GetChild(0).ActiveSelf);
+            Assert.False(Service.storelastStatus);
+        }
+        finally { NetworkSettings.Reachable = true; }
+    }
+
     void GoOffline()
     {
         KeyboardNavigationController.OnlineProbe = () => online;
