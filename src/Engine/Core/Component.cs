@@ -44,6 +44,9 @@ public abstract class Component
 
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnabled() { }
+    /// <summary>Enable work long enough to be worth spreading, run right after <see cref="OnEnabled"/>: all at once,
+    /// except in a scene made ahead, where each step (ended by a yield) may fall in a frame of its own.</summary>
+    protected internal virtual IEnumerable? OnEnabledInSteps() => null;
     protected internal virtual void OnStart() { }
     protected internal virtual void OnDisabled() { }
     protected internal virtual void OnDestroyed() { }

@@ -86,7 +86,7 @@ public sealed class World : IDisposable
     }
 
     /// <summary>Time a frame gives to making a scene ahead.</summary>
-    public static double AheadBudgetMs { get; set; } = 6;
+    public static double AheadBudgetMs { get; set; } = 4;
 
     /// <summary>
     /// Starts making a scene while the current one still shows: each frame, before the components update, it is
@@ -169,6 +169,10 @@ public sealed class World : IDisposable
                 if (!st.Lifecycle.MoveNext()) { st.Lifecycle = null; break; }
                 if (Spent()) return;
             }
+            // Made ahead: its garbage goes while the old scene's light frames still show, by a background collection
+            // asked for from a worker, so that no frame waits for it to begin.
+            if (budgetMs >= 0 && CollectAfterSceneLoad)
+                ThreadPool.UnsafeQueueUserWorkItem(_ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false), null);
         }
         finally
         {
@@ -190,7 +194,7 @@ public sealed class World : IDisposable
         foreach (var c in o.components.ToArray())
         {
             if (!o.activeInTree) yield break;
-            RunCreateAndEnable(c);
+            foreach (var x in CreateAndEnableInSteps(c)) yield return x;
         }
         yield return null;
         foreach (var ch in o.children.ToArray())
@@ -218,14 +222,10 @@ public sealed class World : IDisposable
         foreach (var (o, delay) in st.Destroys) QueueDestroy(o, delay);
         pendingComponentDestroys.AddRange(st.ComponentDestroys);
         SceneLoaded?.Invoke(ActiveScene);
-        // The old scene and the building's garbage are collected now rather than by a long collection some seconds
-        // into the new scene: in this frame, which waits for the load anyway; made ahead, by a background
-        // collection, which does not hold up the frame of the switch.
-        if (CollectAfterSceneLoad)
-        {
-            if (st.Ahead) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
-            else GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        }
+        // The old scene and the building's garbage are collected in this frame, which waits for the load anyway,
+        // rather than by a long collection some seconds into the new scene. Made ahead, the making's garbage was
+        // collected while the old scene still showed, and this frame is left to the new scene's first work.
+        if (CollectAfterSceneLoad && !st.Ahead) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>Drops a scene being made ahead (another is loaded at once, or the world ends).</summary>
@@ -370,7 +370,16 @@ public sealed class World : IDisposable
 
     internal static void RunEnable(Component c)
     {
-        if (c.enabledState || c.destroyed) return;
+        if (!EnableOnly(c)) return;
+        var steps = StepsOfEnable(c);
+        if (steps == null) return;
+        while (StepOfEnable(c, steps)) { }
+    }
+
+    /// <summary>Marks the component enabled and runs its enable step; false when it was enabled already or is gone.</summary>
+    static bool EnableOnly(Component c)
+    {
+        if (c.enabledState || c.destroyed) return false;
         c.enabledState = true;
         var w = Current;
         if (w != null)
@@ -380,6 +389,42 @@ public sealed class World : IDisposable
             if (!c.started && !w.pendingStarts.Contains(c)) w.pendingStarts.Add(c);
         }
         Safe(c, c.OnEnabled, "OnEnabled");
+        return true;
+    }
+
+    static IEnumerator? StepsOfEnable(Component c)
+    {
+        if (c.destroyed || !c.enabledState) return null;
+        try { return c.OnEnabledInSteps()?.GetEnumerator(); }
+        catch (Exception e) { Log.Error($"OnEnabledInSteps of {c}: {e}"); return null; }
+    }
+
+    /// <summary>Runs one step of the component's spread enable; false when there is no more (or it was disabled or destroyed).</summary>
+    static bool StepOfEnable(Component c, IEnumerator steps)
+    {
+        if (c.destroyed || !c.enabledState) return false;
+        try { return steps.MoveNext(); }
+        catch (Exception e) { Log.Error($"OnEnabledInSteps of {c}: {e}"); return false; }
+    }
+
+    /// <summary>What <see cref="RunCreateAndEnable"/> does, with a pause after the creation and after each step of a spread enable.</summary>
+    static IEnumerable<object?> CreateAndEnableInSteps(Component c)
+    {
+        if (c.destroyed || c.Object.IsDestroyed) yield break;
+        if (!c.created)
+        {
+            c.created = true;
+            Safe(c, c.OnCreate, "OnCreate");
+            if (c.destroyed || !c.Object.activeInTree) yield break;
+        }
+        if (!c.Enabled || c.enabledState || !EnableOnly(c)) yield break;
+        var steps = StepsOfEnable(c);
+        if (steps == null) yield break;
+        while (true)
+        {
+            yield return null;
+            if (!StepOfEnable(c, steps)) yield break;
+        }
     }
 
     internal static void RunDisable(Component c)

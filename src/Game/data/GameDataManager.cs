@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Xml.Linq;
 using Engine;
@@ -53,12 +54,9 @@ public partial class GameDataManager : Singleton<GameDataManager>
 
     // ---- life cycle ----
 
-    protected override void OnEnabled()
-    {
-        if (!ReferenceEquals(instance, this)) return; // a second store, about to destroy itself
-        // The launch's writes (first child, children list) go behind the frame: the game scene is made while the boot shows.
-        XMLParser.Behind(LaunchSequence);
-    }
+    // The launch, in steps: made with the game scene while the boot shows, each may fall in a frame of its own.
+    protected override IEnumerable? OnEnabledInSteps() =>
+        ReferenceEquals(instance, this) ? LaunchSequence() : null; // else a second store, about to destroy itself
 
     protected override void OnDisabled()
     {
@@ -77,24 +75,34 @@ public partial class GameDataManager : Singleton<GameDataManager>
         if (paused) XMLParser.Settle();
     }
 
-    void LaunchSequence()
+    // The launch's writes (first child, children list) go behind the frame.
+    IEnumerable LaunchSequence()
     {
-        FillBundleOldNewNames();
-
-        // A lost children list must not hide the children whose files are still here.
-        var listWasMissing = !XMLParser.fileExists(ChildrenList.FileName, XMLParser.FileLocation.PersistantResource);
-
-        if (CreateDataXML(ChildDocument.TemplateFolder, ActiveChildName(), ChildDocument.ChildTemplate, false))
+        var listWasMissing = false;
+        var childReady = false;
+        XMLParser.Behind(() =>
         {
-            LoadCurrentStudentData();
-            CreateDataXML(ChildDocument.TemplateFolder, ChildrenList.TemplateStem, ChildrenList.Template, false);
+            FillBundleOldNewNames();
+            // A lost children list must not hide the children whose files are still here.
+            listWasMissing = !XMLParser.fileExists(ChildrenList.FileName, XMLParser.FileLocation.PersistantResource);
+            childReady = CreateDataXML(ChildDocument.TemplateFolder, ActiveChildName(), ChildDocument.ChildTemplate, false);
+        });
+        yield return null;
+
+        if (childReady)
+        {
+            XMLParser.Behind(LoadCurrentStudentData);
+            yield return null;
+            XMLParser.Behind(() => CreateDataXML(ChildDocument.TemplateFolder, ChildrenList.TemplateStem, ChildrenList.Template, false));
+            yield return null;
         }
 
         if (!Preferences.HasKey(IsNewUserKey)) Preferences.SetInt(IsNewUserKey, 1);
 
-        StartSequence(DoCheckPreviousData());
+        XMLParser.Behind(() => StartSequence(DoCheckPreviousData()));
+        yield return null;
 
-        LoadChildrenList(listWasMissing);
+        XMLParser.Behind(() => LoadChildrenList(listWasMissing));
 
         EditUserDetails.OnEditUserDetails -= OnEditUserDetails;
         EditUserDetails.OnEditUserDetails += OnEditUserDetails;

@@ -14,6 +14,7 @@ public class SceneAheadTests
         public readonly List<string> Steps = new();   // creation steps, in order, wherever they fall
         public readonly List<string> Timed = new();   // what runs after the switch, with its frame counted from the switch
         public int SwitchFrame = -1;
+        public readonly Dictionary<string, int> StepFrames = new();
         public World? World;
         public void Add(string what) => Timed.Add($"{(World!.Clock.FrameCount - SwitchFrame)}:{what}");
     }
@@ -37,6 +38,14 @@ public class SceneAheadTests
             Tween.Float(0, 1, 0.1f, _ => { }).OnComplete(() => trace.Add("tween:" + Object.Name));
             World.Current!.AtEndOfFrame(() => trace.Add("endofframe:" + Object.Name));
             if (Deactivate) Object.Find("Off")?.SetActive(false);
+        }
+        protected internal override IEnumerable? OnEnabledInSteps()
+        {
+            trace.Steps.Add("step1:" + Object.Name);
+            trace.StepFrames["step1:" + Object.Name] = World.Current!.Clock.FrameCount;
+            yield return null;
+            trace.Steps.Add("step2:" + Object.Name);
+            trace.StepFrames["step2:" + Object.Name] = World.Current!.Clock.FrameCount;
         }
         protected internal override void OnStart() => trace.Add("start:" + Object.Name);
         public void OnUpdate() { if (updates++ < 2) trace.Add("update:" + Object.Name); }
@@ -153,6 +162,9 @@ public class SceneAheadTests
         var ahead = Run(ahead: true);
         Assert.Equal(once.scene, ahead.scene);
         Assert.Equal(once.trace.Steps, ahead.trace.Steps);
+        // A spread enable runs all at once in a load at once, and over several frames made ahead.
+        Assert.Equal(once.trace.StepFrames["step1:B"], once.trace.StepFrames["step2:B"]);
+        Assert.True(ahead.trace.StepFrames["step2:B"] > ahead.trace.StepFrames["step1:B"]);
         Assert.Equal(once.trace.Timed, ahead.trace.Timed);
         // The kept root joined the kept scene; sequences, deferred calls and tweens ran their whole course after the switch.
         Assert.Contains("Kept on liveKept", ahead.scene);
