@@ -43,10 +43,13 @@ internal readonly struct Geometry
         return sign != 0;
     }
 
+    /// <summary>Whether two bounds are apart (touching counts as apart), as <see cref="Overlap"/> first tests.</summary>
+    public static bool BoundsApart((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X >= b.Max.X - Eps || b.Min.X >= a.Max.X - Eps || a.Min.Y >= b.Max.Y - Eps || b.Min.Y >= a.Max.Y - Eps;
+
     public static bool Overlap(Geometry a, Geometry b)
     {
-        var (amin, amax) = a.Bounds(); var (bmin, bmax) = b.Bounds();
-        if (amin.X >= bmax.X - Eps || bmin.X >= amax.X - Eps || amin.Y >= bmax.Y - Eps || bmin.Y >= amax.Y - Eps) return false;
+        if (BoundsApart(a.Bounds(), b.Bounds())) return false;
         if (a.IsCircle && b.IsCircle)
         {
             var r = a.Radius + b.Radius - Eps;

@@ -60,36 +60,56 @@ public sealed class TriggerWorld : ITicker
 
     public void Tick(Clock clock) => Step();
 
+    // Kept across frames, so a step allocates nothing of its own once they have grown.
+    readonly List<TriggerShape> live = new();
+    readonly List<Geometry> geo = new();
+    readonly List<(Vector2 Min, Vector2 Max)> box = new();
+    readonly List<TriggerBody?> bodies = new();
+    readonly List<(TriggerShape, TriggerShape)> now = new();
+    readonly HashSet<(TriggerShape, TriggerShape)> nowSet = new();
+    readonly List<(TriggerShape, TriggerShape)> ended = new();
+    static readonly Comparison<TriggerShape> ByOrder = (a, b) => a.Order.CompareTo(b.Order);
+
     /// <summary>Updates contacts now (the frame does this after sequences and tweens).</summary>
     public void Step()
     {
-        var live = shapes.Where(s => s.IsActiveAndEnabled).OrderBy(s => s.Order).ToArray();
-        var geo = live.Select(s => s.WorldGeometry()).ToArray();
-        var now = new List<(TriggerShape, TriggerShape)>();
-        for (int i = 0; i < live.Length; i++)
-            for (int j = i + 1; j < live.Length; j++)
+        live.Clear(); geo.Clear(); box.Clear(); bodies.Clear(); now.Clear(); nowSet.Clear(); ended.Clear();
+        foreach (var s in shapes) if (s.IsActiveAndEnabled) live.Add(s);
+        live.Sort(ByOrder);
+        foreach (var s in live)
+        {
+            var g = s.WorldGeometry();
+            geo.Add(g);
+            box.Add(g.Bounds());
+            bodies.Add(s.Body);
+        }
+        for (int i = 0; i < live.Count; i++)
+            for (int j = i + 1; j < live.Count; j++)
             {
                 var a = live[i]; var b = live[j];
                 if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (SameOwner(a, b)) continue;
+                // Shapes whose bounds do not overlap never touch: most pairs end here, before the owner test.
+                if (Geometry.BoundsApart(box[i], box[j])) continue;
+                if (a.Object == b.Object || (bodies[i] != null && bodies[i] == bodies[j])) continue;
                 if (Geometry.Overlap(geo[i], geo[j])) now.Add((a, b));
             }
-        var nowSet = new HashSet<(TriggerShape, TriggerShape)>(now);
-        foreach (var pair in contactOrder.ToArray())
-            if (!nowSet.Contains(pair))
-            {
-                contacts.Remove(pair);
-                contactOrder.Remove(pair);
-                SendExit(pair.Item1, pair.Item2);
-            }
-        foreach (var pair in now)
+        foreach (var pair in now) nowSet.Add(pair);
+        foreach (var pair in contactOrder) if (!nowSet.Contains(pair)) ended.Add(pair);
+        foreach (var pair in ended.Count > 0 ? ended.ToArray() : Array.Empty<(TriggerShape, TriggerShape)>())
+        {
+            contacts.Remove(pair);
+            contactOrder.Remove(pair);
+            SendExit(pair.Item1, pair.Item2);
+        }
+        // Handlers run from copies: one that steps the world again (a nested frame) refills the lists.
+        foreach (var pair in now.Count > 0 ? now.ToArray() : Array.Empty<(TriggerShape, TriggerShape)>())
         {
             if (contacts.Add(pair))
             {
                 contactOrder.Add(pair);
-                Send<ITriggerEnterHandler>(pair.Item1, pair.Item2, (h, o) => h.OnTriggerEnter(o));
+                Send<ITriggerEnterHandler>(pair.Item1, pair.Item2, static (h, o) => h.OnTriggerEnter(o));
             }
-            else Send<ITriggerStayHandler>(pair.Item1, pair.Item2, (h, o) => h.OnTriggerStay(o));
+            else Send<ITriggerStayHandler>(pair.Item1, pair.Item2, static (h, o) => h.OnTriggerStay(o));
         }
     }
 
@@ -111,15 +131,22 @@ public sealed class TriggerWorld : ITicker
     static void Deliver<T>(TriggerShape to, TriggerShape other, Action<T, TriggerShape> call) where T : class
     {
         if (to.Object.IsDestroyed) return;
-        var targets = new List<SceneObject> { to.Object };
-        if (to.Body is { } body && body.Object != to.Object) targets.Add(body.Object);
-        foreach (var o in targets)
-            foreach (var c in o.Components.ToArray())
-                if (c is T h && !c.IsDestroyed)
-                {
-                    try { call(h, other); }
-                    catch (Exception e) { Log.Error($"Trigger handler {c}: {e}"); }
-                }
+        DeliverTo(to.Object, other, call);
+        if (to.Body is { } body && body.Object != to.Object) DeliverTo(body.Object, other, call);
+    }
+
+    static void DeliverTo<T>(SceneObject o, TriggerShape other, Action<T, TriggerShape> call) where T : class
+    {
+        // Most contacts have no listener of their kind (stays, above all): those copy nothing.
+        bool any = false;
+        foreach (var c in o.Components) if (c is T) { any = true; break; }
+        if (!any) return;
+        foreach (var c in o.Components.ToArray())
+            if (c is T h && !c.IsDestroyed)
+            {
+                try { call(h, other); }
+                catch (Exception e) { Log.Error($"Trigger handler {c}: {e}"); }
+            }
     }
 
     /// <summary>Whether two shapes are in contact as of the last step.</summary>

@@ -35,6 +35,9 @@ public partial class GameDataManager
         return SaveStudentData();
     }
 
+    /// <summary>As <see cref="SetPrefsValue"/>, with the file written by <see cref="SaveStudentDataSoon"/>.</summary>
+    public void SetPrefsValueSoon(string PrefsName, string Value) => XMLParser.Behind(() => SetPrefsValue(PrefsName, Value));
+
     static XElement? Pack(string mainElementName, string elementName) =>
         ChildDocument.Child(ChildDocument.Section(StudentData, mainElementName), elementName);
 

@@ -452,6 +452,11 @@ public partial class GameDataManager : Singleton<GameDataManager>
         return XMLParser.SaveXML(StudentData, ChildNames.FileName(name), true);
     }
 
+    /// <summary>As <see cref="SaveStudentData"/>, with the file written behind the frame (<see cref="XMLParser.Behind"/>):
+    /// for the saves of play, where a flush on a busy disk would stop the frame and a failed write changes nothing
+    /// (the document stays as it is and goes with the next save).</summary>
+    public void SaveStudentDataSoon() => XMLParser.Behind(() => SaveStudentData());
+
     /// <summary>Writes the children list, enciphered.</summary>
     public bool SaveUserData() =>
         xDocUserData != null && XMLParser.SaveXML(xDocUserData, ChildrenList.FileName, true);

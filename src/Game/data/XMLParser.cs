@@ -25,8 +25,8 @@ public static class XMLParser
     /// <summary>
     /// Writes made inside <see cref="Behind"/> go to the data folder's writer behind the frame (when the executable
     /// turned it on): same bytes, same order, the same temporary file and rename, and reads of those files get the
-    /// queued bytes until they are on disk. Only the store's launch uses it: there a failed write changes nothing
-    /// the launch does (the document is loaded all the same and saved again at the next change), whereas the
+    /// queued bytes until they are on disk. The store's launch and the saves of play use it: there a failed write
+    /// changes nothing they do (the document is kept all the same and saved again at the next change), whereas the
     /// profile operations undo their change when a write fails and so write at once.
     /// </summary>
     public static void Behind(Action writes)

@@ -131,4 +131,46 @@ public class TriggerTests
         Assert.Empty(tw.AtPoint(new Vector2(50, 500)));
         Assert.Equal(new[] { "Flat" }, tw.InCircle(new Vector2(600, 100), 5).Select(s => s.Name));
     }
+
+    [Fact]
+    public void Contacts_among_a_heap_of_overlapping_pieces_equal_a_pair_by_pair_check()
+    {
+        // Like a full tray: pieces (plain boxes in bodies, some with a trigger part) heaped over each other, zones
+        // (triggers, some circles, some turned) among them; moved about frame after frame.
+        using var ui = new UiScene();
+        var rnd = new Random(7);
+        var shapes = new List<TriggerShape>();
+        var objects = new List<SceneObject>();
+        for (int i = 0; i < 60; i++)
+        {
+            var o = ui.Box("S" + i, 300 + rnd.Next(-80, 80), 300 + rnd.Next(-80, 80), rnd.Next(0, 60), rnd.Next(10, 60));
+            o.Rect.LocalRotation = i % 5 == 0 ? rnd.Next(0, 90) : 0;
+            if (i % 7 == 0) { var c = o.AddComponent<CircleTrigger>(); c.IsTrigger = true; shapes.Add(c); }
+            else { var b = o.AddComponent<BoxTrigger>(); b.IsTrigger = i % 3 == 0; shapes.Add(b); }
+            if (i % 4 == 1)
+            {
+                o.AddComponent<TriggerBody>();
+                var part = ui.Box("P" + i, 10, 0, 20, 20, o);
+                var t = part.AddComponent<BoxTrigger>();
+                t.IsTrigger = true;
+                shapes.Add(t);
+            }
+            objects.Add(o);
+        }
+        var tw = TriggerWorld.Current;
+        for (int frame = 0; frame < 8; frame++)
+        {
+            ui.Frame();
+            for (int i = 0; i < shapes.Count; i++)
+                for (int j = i + 1; j < shapes.Count; j++)
+                {
+                    var a = shapes[i]; var b = shapes[j];
+                    var owned = a.Object == b.Object || (a.Body != null && a.Body == b.Body);
+                    var expected = (a.IsTrigger || b.IsTrigger) && !owned && a.IsActiveAndEnabled && b.IsActiveAndEnabled && a.Overlaps(b);
+                    Assert.True(expected == tw.InContact(a, b), $"frame {frame}: {a.Name} / {b.Name} expected {expected}");
+                }
+            foreach (var o in objects) o.Rect.At(300 + rnd.Next(-80, 80), 300 + rnd.Next(-80, 80));
+            objects[frame].SetActive(frame % 2 == 1);
+        }
+    }
 }

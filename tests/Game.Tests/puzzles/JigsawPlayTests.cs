@@ -91,6 +91,34 @@ public sealed class JigsawPlayTests : IDisposable
     }
 
     [Fact]
+    public void With_writes_behind_the_frame_a_drop_and_a_change_of_options_are_not_written_on_the_frame_and_land_all_the_same()
+    {
+        j.Open();
+        var file = Path.Combine(j.Dir, "Child 1.xml");
+        int onFrame = 0;
+        XMLParser.BeforeRename = _ => onFrame++;
+        AtomicFile.WriteBehind = true;
+        try
+        {
+            j.Drop(settle: false);
+            j.StepSeconds(1.3);
+            GameDataManager.Instance.SetPrefsValueSoon("CommonSelectionPiece", "3x3");
+            XMLParser.Settle();
+            Assert.Equal(0, onFrame);
+            var doc = XDocument.Parse(DataEncryptor.Decrypt(File.ReadAllText(file)));
+            var picture = doc.Descendants().Single(e => (string?)e.Attribute("PuzzleTypeOfProgressPuzzle") == "2x2" && ((string?)e.Attribute("Value") ?? "") != "");
+            Assert.Single(picture.Attribute("Value")!.Value.Split('_'));
+            Assert.Equal("3x3", (string?)doc.Descendants("CommonSelectionPiece").Single().Attribute("Value"));
+        }
+        finally
+        {
+            XMLParser.Settle();
+            AtomicFile.WriteBehind = false;
+            XMLParser.BeforeRename = null;
+        }
+    }
+
+    [Fact]
     public void With_keys_the_panel_leads_from_Next_to_the_change_pieces_button_as_soon_as_the_jigsaw_starts()
     {
         KeyboardNavigationController.isKeyBoardNavigation = true;

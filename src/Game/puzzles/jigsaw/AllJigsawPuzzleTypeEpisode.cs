@@ -120,7 +120,7 @@ public sealed partial class AllJigsawPuzzleTypeEpisode : Component
         AssetBundleDownloader.OnDownloadedAssetBundle -= OnDownloadedAssetBundle;
         AssetBundleDownloader.AssetDownloadProgress -= AssetDownloadProgress;
         ResolutionDetector.OnResolutionChangedEvent -= ResolutionDetector_OnResolutionChangedEvent;
-        if (lastOpenCat != null) GameDataManager.Instance.SetPrefsValue("LastOpenCategory_" + Mode, lastOpenCat.Name);
+        if (lastOpenCat != null) GameDataManager.Instance.SetPrefsValueSoon("LastOpenCategory_" + Mode, lastOpenCat.Name);
     }
 
     /// <summary>The strip tile to open: the child's last one, mapped from a pack that has arrived since; the mode's
@@ -132,7 +132,7 @@ public sealed partial class AllJigsawPuzzleTypeEpisode : Component
         if (string.IsNullOrEmpty(name))
         {
             name = DefaultCategory(currentContent);
-            GameDataManager.Instance.SetPrefsValue("LastOpenCategory_" + Mode, name);
+            GameDataManager.Instance.SetPrefsValueSoon("LastOpenCategory_" + Mode, name);
         }
         if (name.Contains(PackPrefix(currentContent), StringComparison.Ordinal)
             && lstActiveModeAssetBundleData.Any(r => r.isBundleDownloaded && r.NewBundleName == name)

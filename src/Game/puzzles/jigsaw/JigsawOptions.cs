@@ -33,7 +33,7 @@ public abstract class JigsawOptions : Component
     protected static bool Flip(string key)
     {
         var on = GameDataManager.GetPrefsValueInt(key, 0) != 0;
-        GameDataManager.Instance.SetPrefsValue(key, on ? "0" : "1");
+        GameDataManager.Instance.SetPrefsValueSoon(key, on ? "0" : "1");
         return on;
     }
 
@@ -58,7 +58,7 @@ public abstract class JigsawOptions : Component
         PiecesSelectionPanel?.SetActive(false);
         var next = GameDataManager.GetPrefsValueString("isJigsawStyle", "") == "style1" ? "style2" : "style1";
         ConstantData.puzzleStyle = next;
-        GameDataManager.Instance.SetPrefsValue("isJigsawStyle", next);
+        GameDataManager.Instance.SetPrefsValueSoon("isJigsawStyle", next);
         SetButtonStatus(false);
     }
 
@@ -73,7 +73,7 @@ public abstract class JigsawOptions : Component
     {
         if (Locked()) return;
         var grid = Array.Find(Grids, g => g.button == o.Name).grid;
-        if (grid != null) GameDataManager.Instance.SetPrefsValue("CommonSelectionPiece", grid);
+        if (grid != null) GameDataManager.Instance.SetPrefsValueSoon("CommonSelectionPiece", grid);
         if (PiecesSelectionPanel != null)
             foreach (var b in PiecesSelectionPanel.Children)
                 if (b.Name != "arrow") b.FindChild("ON")?.SetActive(b.Name == o.Name);

@@ -30,12 +30,12 @@ public static class JigsawProgressStore
     public static int Seconds(string section, string pack, string picture) =>
         int.TryParse(Any(section, pack, picture)?.Attribute(TimeAttribute)?.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
 
-    /// <summary>Stores the seconds on the picture (written to the file when <paramref name="save"/>).</summary>
+    /// <summary>Stores the seconds on the picture (written to the file, behind the frame, when <paramref name="save"/>).</summary>
     public static void SetSeconds(string section, string pack, string picture, int seconds, bool save = true)
     {
         var e = Any(section, pack, picture);
         if (e == null) return;
         e.SetAttributeValue(TimeAttribute, seconds.ToString(CultureInfo.InvariantCulture));
-        if (save) GameDataManager.Instance.SaveStudentData();
+        if (save) GameDataManager.Instance.SaveStudentDataSoon();
     }
 }

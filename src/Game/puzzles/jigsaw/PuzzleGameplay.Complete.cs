@@ -113,7 +113,7 @@ public sealed partial class PuzzleGameplay
     public void SaveDataToXml(double Totalseconds, int completionPer)
     {
         AppendReport();
-        if (ConstantData.isReportGenerate) GameDataManager.Instance.SaveStudentData();
+        if (ConstantData.isReportGenerate) GameDataManager.Instance.SaveStudentDataSoon();
     }
 
     void AppendReport()

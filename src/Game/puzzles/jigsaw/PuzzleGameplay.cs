@@ -132,7 +132,7 @@ public sealed partial class PuzzleGameplay : Component
 
     public void SetProgressData(string attribute, string value) => SetProgress((attribute, value));
 
-    /// <summary>Sets several attributes of the picture's progress and saves the child's file once.</summary>
+    /// <summary>Sets several attributes of the picture's progress and saves the child's file once (behind the frame).</summary>
     public void SetProgress(params (string attribute, string value)[] values) => SetProgress(true, values);
 
     void SetProgress(bool saveNow, params (string attribute, string value)[] values)
@@ -141,26 +141,33 @@ public sealed partial class PuzzleGameplay : Component
         var e = JigsawProgressStore.Picture(MainElementNameForXML, ImageBundleName, ImageName, exact: IsPhotoFamily);
         if (e == null) { Log.Error("Else"); return; }
         foreach (var (a, v) in values) e.SetAttributeValue(a, v ?? "");
-        if (saveNow) SaveNow(); else SaveSoon();
+        if (saveNow) WriteDueSave(); else SaveSoon();
     }
 
-    /// <summary>Seconds from a right drop to its save: writing the child's file costs a few milliseconds, more than
-    /// the rest of the drop, so it lands on a quiet frame after the drop's punch rather than on the drop's own.</summary>
+    /// <summary>Seconds from a right drop to its save: the save's text is made on a quiet frame after the drop's punch
+    /// rather than on the drop's own, and its write to disk (a flush that a busy disk can stretch past a frame) behind the frame.</summary>
     public const float DropSaveDelay = 0.5f;
     bool saveDue;
 
     void SaveSoon()
     {
         saveDue = true;
-        CancelCall(nameof(SaveNow));
-        CallLater(nameof(SaveNow), DropSaveDelay);
+        CancelCall(nameof(WriteDueSave));
+        CallLater(nameof(WriteDueSave), DropSaveDelay);
+    }
+
+    void WriteDueSave()
+    {
+        saveDue = false;
+        CancelCall(nameof(WriteDueSave));
+        GameDataManager.Instance.SaveStudentDataSoon();
     }
 
     /// <summary>Writes the child's file now, with whatever a drop left waiting.</summary>
     public void SaveNow()
     {
         saveDue = false;
-        CancelCall(nameof(SaveNow));
+        CancelCall(nameof(WriteDueSave));
         GameDataManager.Instance.SaveStudentData();
     }
 
@@ -238,7 +245,7 @@ public sealed partial class PuzzleGameplay : Component
         }
         else
         {
-            GameDataManager.Instance.SetPrefsValue(helpPrefName, "1");
+            GameDataManager.Instance.SetPrefsValueSoon(helpPrefName, "1");
             CallLater(nameof(HandHelp), ConstantData.hintHelpDuration);
         }
         isAppHasFocus = TotalPieceCount > 0;
