@@ -38,6 +38,20 @@ public sealed partial class RasterCache
         return e == null ? null : new Ahead(owner, dest, w, h, e.Image, e.Pad, e.Bytes, e.Used);
     }
 
+    /// <summary>Hands out every picture this cache holds, as pictures made ahead, and empties it: a worker draws
+    /// something the way the screen will, into a cache of its own, and the screen's cache adopts what it made.
+    /// Their <see cref="Ahead.Dest"/> is empty.</summary>
+    public List<Ahead> TakeAll()
+    {
+        var all = new List<Ahead>(entries.Count);
+        foreach (var (k, e) in entries) all.Add(new Ahead(k.Owner, SKRect.Empty, k.Width, k.Height, e.Image, e.Pad, e.Bytes, e.Used));
+        // The pictures are the taker's now: forgotten here, not freed.
+        entries.Clear();
+        Bytes = 0;
+        Clear();
+        return all;
+    }
+
     /// <summary>Puts <paramref name="ahead"/>'s picture in this cache (it stays the caller's for later showings), so
     /// the owner's next upright draw at that size copies it. False when the cache already
     /// holds that size (it is then kept as if drawn) or the copy would not fit its bound.</summary>

@@ -101,6 +101,14 @@ public sealed class SkeletonData
         return d;
     }
 
+    /// <summary>The character at <paramref name="path"/> as it is read, without waiting on this thread: done when it
+    /// was read already, the worker's read when one is under way (<see cref="Preload"/>), else null.</summary>
+    internal static Task<SkeletonData?>? WhenRead(string path)
+    {
+        if (cache.TryGetValue(path, out var d)) return Task.FromResult(d);
+        return pending.TryGetValue(path, out var task) ? task.ContinueWith(t => t.IsCompletedSuccessfully ? (SkeletonData?)t.Result : null, TaskScheduler.Default) : null;
+    }
+
     /// <summary>Starts reading characters on a worker thread (a big character takes tens of milliseconds), so the
     /// frame that first shows one does not wait for it; <see cref="Load"/> then takes the result.</summary>
     public static void Preload(params string[] paths)

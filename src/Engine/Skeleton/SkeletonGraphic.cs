@@ -172,6 +172,67 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
         cache.Clear();
     }
 
+    /// <summary>
+    /// Starts a worker that draws a copy of this character where it stands, in each of <paramref name="poses"/>
+    /// (an animation played from its start for a time), the way the screen will draw it, and returns the part
+    /// pictures that made. Handed to the drawing thread's cache (<see cref="RasterCache.Adopt"/>) before the
+    /// character first shows, they spare its first frames making them. Null when the character has no data.
+    /// Call it with the character placed as it will be drawn (it may be hidden).
+    /// </summary>
+    public Task<List<RasterCache.Ahead>>? MakePartsAhead(IReadOnlyList<(string Animation, float Time)> poses)
+    {
+        if (!CacheParts) return null;
+        // A character still read on a worker is drawn once it is read, without waiting for it here.
+        var reading = skeleton == null && data == null && !string.IsNullOrEmpty(DataPath) ? SkeletonData.WhenRead(DataPath) : null;
+        if (reading == null)
+        {
+            EnsureLoaded();
+            if (data == null) return null;
+            reading = Task.FromResult<SkeletonData?>(data);
+        }
+        int w = Math.Max(1, (int)Screen.Width), h = Math.Max(1, (int)Screen.Height);
+        var device = new DrawContext(null!, h).MatrixFor(Rect);
+        var tint = DrawColor;
+        return reading.ContinueWith(t => t.Result is { } d ? DrawAhead(d, device, w, h, tint, poses) : new(), TaskScheduler.Default);
+    }
+
+    static List<RasterCache.Ahead> DrawAhead(SkeletonData data, SKMatrix device, int w, int h, Color tint, IReadOnlyList<(string Animation, float Time)> poses)
+    {
+        var g = new SkeletonGraphic { Data = data };
+        var cache = RasterCache.Current;
+        var budget = cache.MakeBudgetMs;
+        cache.Clear();
+        try
+        {
+            if (g.Skeleton is not { } skeleton || g.AnimationState is not { } state) return new();
+            using var surface = SKSurface.Create(new SKImageInfo(w, h, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            if (surface == null) return new();
+            using var pixels = surface.PeekPixels();
+            var ctx = new DrawContext(surface.Canvas, h) { Pixels = pixels };
+            cache.MakeBudgetMs = double.MaxValue;
+            foreach (var (animation, time) in poses)
+            {
+                state.ClearTracks();
+                if (state.SetAnimation(0, animation, true) == null) continue;
+                state.Update(time);
+                state.Apply(skeleton);
+                // Twice: an upright part is made on the second frame it holds its size.
+                for (int i = 0; i < 2; i++)
+                {
+                    cache.BeginFrame();
+                    surface.Canvas.SetMatrix(device);
+                    g.DrawSkeleton(ctx, tint);
+                }
+            }
+            return cache.TakeAll();
+        }
+        finally
+        {
+            cache.MakeBudgetMs = budget;
+            cache.Clear();
+        }
+    }
+
     static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
     // ---- parts from the raster cache: each part's shapes as one image at its drawn scale, tinted by paint ----

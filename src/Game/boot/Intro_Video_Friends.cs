@@ -5,7 +5,7 @@ using Engine;
 namespace Game;
 
 /// <summary>The boot intro: Zuzo and his friends Pemba, Wenzi and Mirka act one of two short scenes with a sound track.</summary>
-public sealed class Intro_Video_Friends : Component
+public sealed class Intro_Video_Friends : Component, IUpdatable
 {
     public SkeletonGraphic? _SpineLion, _SpinePemba, _SpineWenzi, _SpineMirka;
     public SceneObject? Char_1, Char_2, Char_3, Char_4;
@@ -29,6 +29,29 @@ public sealed class Intro_Video_Friends : Component
         }
         if (audioSource != null) audioSource.Clip = videoId == 1 ? Intro_Video_ZuzoPemba : Intro_Video_WenziMirka;
 
+        Arrange();
+        AdoptPartsAhead();
+        audioSource?.Play();
+        yield return Wait.Seconds(PlayAfter);
+
+        foreach (var (figure, name) in Acts()) Play(figure, name);
+    }
+
+    /// <summary>Seconds between the stage showing (its characters idle) and their acts starting.</summary>
+    const float PlayAfter = 0.1f;
+
+    // Each character's act in the drawn intro.
+    IEnumerable<(SkeletonGraphic? Figure, string Animation)> Acts() =>
+    [
+        (_SpineMirka, "New_Intro/Mi_Intro_N" + videoId),
+        (_SpineWenzi, "New_Intro/W1_Intro_N" + videoId),
+        (_SpineLion, "New_Intro/Zu_Intro_N" + videoId),
+        (_SpinePemba, "New_Intro/PB_Intro_N" + videoId),
+    ];
+
+    /// <summary>Places and sizes the characters for the drawn intro; the same again changes nothing.</summary>
+    void Arrange()
+    {
         if (videoId == 2)
         {
             Place(_SpinePemba, Char_1, 0.37f);
@@ -46,21 +69,48 @@ public sealed class Intro_Video_Friends : Component
             Scale(_SpinePemba, 0.4f);
             Scale(_SpineLion, 0.9f);
         }
+    }
 
-        audioSource?.Play();
-        yield return Wait.Seconds(0.1f);
+    readonly List<Task<List<RasterCache.Ahead>>> partsAhead = new();
 
-        Play(_SpineMirka, "New_Intro/Mi_Intro_N");
-        Play(_SpineWenzi, "New_Intro/W1_Intro_N");
-        Play(_SpineLion, "New_Intro/Zu_Intro_N");
-        Play(_SpinePemba, "New_Intro/PB_Intro_N");
+    /// <summary>
+    /// Once the intro is drawn (<see cref="videoId"/> set), places the still hidden characters and has workers
+    /// draw each of them as their first two seconds on stage will show them (idle, then their act), so the
+    /// intro's first frames copy their parts' pictures instead of making them (about 3 ms a frame for ten frames).
+    /// </summary>
+    public void MakePartsAhead()
+    {
+        Arrange();
+        // First what the first frames show, then the rest of the act's start: each worker's pictures come as it ends.
+        foreach (var (figure, act) in Acts())
+            if (figure?.MakePartsAhead([("Idle", 0), ("Idle", PlayAfter), (act, 0)]) is { } first) partsAhead.Add(first);
+        foreach (var (figure, act) in Acts())
+            if (figure?.MakePartsAhead([.. Enumerable.Range(1, 8).Select(i => (act, i * 0.2f))]) is { } later) partsAhead.Add(later);
+    }
+
+    // Hands the drawing thread's cache the pictures the workers have finished; the rest come on later frames.
+    void AdoptPartsAhead()
+    {
+        for (int i = partsAhead.Count - 1; i >= 0; i--)
+        {
+            var t = partsAhead[i];
+            if (!t.IsCompleted) continue;
+            partsAhead.RemoveAt(i);
+            if (!t.IsCompletedSuccessfully) { Log.Warning("Characters' pictures made ahead failed: " + t.Exception?.InnerException?.Message); continue; }
+            foreach (var made in t.Result) RasterCache.Current.Adopt(made);
+        }
+    }
+
+    public void OnUpdate()
+    {
+        if (partsAhead.Count > 0) AdoptPartsAhead();
     }
 
     void Play(SkeletonGraphic? figure, string name)
     {
         if (figure?.AnimationState is not { } state) return;
         state.ClearTracks();
-        state.SetAnimation(0, name + videoId, false);
+        state.SetAnimation(0, name, false);
     }
 
     static void Place(SkeletonGraphic? figure, SceneObject? holder, float scale)

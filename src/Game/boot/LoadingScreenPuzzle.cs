@@ -73,7 +73,11 @@ public sealed class LoadingScreenPuzzle : Component
         StartIntroVideoPlacement();
         yield return Wait.Seconds(0.2f);
 
-        if (objIntro_Video_Friends != null) objIntro_Video_Friends.videoId = Rng.Next(1, 3);
+        if (objIntro_Video_Friends != null)
+        {
+            objIntro_Video_Friends.videoId = Rng.Next(1, 3);
+            objIntro_Video_Friends.MakePartsAhead();
+        }
         yield return Wait.Seconds(0.2f);
 
         if (PercentageFill?.Object.Parent is { } bar)

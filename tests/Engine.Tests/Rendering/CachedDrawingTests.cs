@@ -75,4 +75,41 @@ public sealed class CachedDrawingTests : IDisposable
         if (images) Assert.True(cache.Made > 0);
         Assert.InRange(RasterCacheTests.MeanDifference(direct, cached), 0, 1.5);
     }
+
+    [Fact]
+    public async Task A_characters_parts_made_ahead_on_a_worker_are_the_pictures_its_frames_make_and_spare_them_making()
+    {
+        using var w = new World();
+        var canvasObj = new SceneObject("Canvas");
+        canvasObj.AddComponent<Canvas>();
+        canvasObj.AddComponent<CanvasScaler>().ReferenceResolution = new System.Numerics.Vector2(400, 300);
+        var ch = new SceneObject("Character", canvasObj);
+        ch.Rect.At(0, -120).Sized(200, 260);
+        ch.Rect.LocalRotation = 7;
+        var sk = ch.AddComponent<SkeletonGraphic>();
+        sk.Data = SkeletonData.FromJson(File.ReadAllText(TestFrames.Fixture("Skeleton/Fixtures/sample_character.json")));
+        sk.StartingAnimation = "Wave";
+        w.Run(10);
+        sk.Freeze = true;
+        var pose = ("Wave", sk.AnimationState!.GetCurrent(0)!.TrackTime);
+        using var warm = Frames(w, 1);
+
+        // Made on the drawing thread over its first frames.
+        cache.Clear();
+        using var made = Frames(w, 3);
+        var madeHere = cache.Made;
+        Assert.True(madeHere > 5);
+
+        // Made on a worker, adopted before the first frame.
+        cache.Clear();
+        // Finished before it is awaited, so the test goes on on this thread: each drawing thread has a cache of its own.
+        var making = sk.MakePartsAhead([pose])!;
+        Assert.True(SpinWait.SpinUntil(() => making.IsCompleted, TimeSpan.FromSeconds(30)));
+        var ahead = await making;
+        Assert.Equal(madeHere, ahead.Count);
+        foreach (var a in ahead) Assert.True(cache.Adopt(a));
+        using var adopted = Frames(w, 3);
+        Assert.Equal(madeHere, cache.Made);
+        Assert.Equal(made.Bytes, adopted.Bytes);
+    }
 }
