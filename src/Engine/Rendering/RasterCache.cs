@@ -168,6 +168,14 @@ public sealed partial class RasterCache
             {
                 if (!costs.TryGetValue(owner, out var c)) costs[owner] = c = new Costs { LastProbe = frame };
                 c.LastSeen = frame;
+                // On a GPU surface an owner leaving a size it held (a button starting to breathe) is drawn from
+                // its nearest image rather than directly, whose blurs would cost the GPU far more.
+                if (OnGpu && pixels == null && Nearest(owner, w, h) is { } near)
+                {
+                    near.Entry.LastUsed = frame;
+                    DrawUnder(canvas, near.Entry, dest, near.Key.Width, near.Key.Height, paint, null);
+                    return true;
+                }
                 StartDirect(c);
                 return false;
             }
@@ -189,6 +197,8 @@ public sealed partial class RasterCache
         public double Direct = -1, Image = -1;
         public int DirectSamples, ImageSamples, LastProbe, LastSeen;
         public long DirectStart;
+        /// <summary>What its last image took to make.</summary>
+        public long MakeTicks;
         public bool PreferImage => Direct >= 0 && Image >= 0 && Image < Direct;
     }
 
@@ -212,13 +222,16 @@ public sealed partial class RasterCache
     public double SteppedBudgetMs { get; set; } = 3;
     bool OverSteppedBudget => makeTicks > SteppedBudgetMs * System.Diagnostics.Stopwatch.Frequency / 1000;
 
+    /// <summary>An owner whose last image took longer than this to make draws from the nearest step made before.</summary>
+    const double CostlyMakeMs = 2;
+
     /// <summary>How far (as a factor of size) a step made before may be from the one asked for to stand in for it.</summary>
     const float NearestStepFactor = 1.25f;
 
     // The owner's entry closest in size to w x h, within NearestStepFactor on both sides.
-    (Key, Entry)? Nearest(object owner, int w, int h)
+    (Key Key, Entry Entry)? Nearest(object owner, int w, int h)
     {
-        (Key, Entry)? best = null;
+        (Key Key, Entry Entry)? best = null;
         float bestOff = float.MaxValue;
         foreach (var (k, e) in entries)
         {
@@ -248,7 +261,10 @@ public sealed partial class RasterCache
         // all, and a direct draw there costs it far more than an image does), so it is sampled first.
         bool cpu = pixels != null;
         int directNeeded = cpu ? 1 : Samples;
+        // On the window's GPU surface a direct draw's GPU part is not timed at all, and it is what costs: a blurred
+        // shadow drawn directly stalls a frame for tens of milliseconds, so images are used from the start.
         bool useImage = TurnedChoice is { } forced ? forced
+            : OnGpu && !cpu ? true
             : cpu && (c.ImageSamples < Samples || c.DirectSamples < directNeeded) ? true
             : c.DirectSamples < directNeeded ? false
             : c.ImageSamples < Samples ? true
@@ -265,11 +281,12 @@ public sealed partial class RasterCache
         if (w < 1 || h < 1) return false;
         var key = new Key(owner, w, h);
         bool made = false;
-        if (!entries.TryGetValue(key, out var e) && OnGpu && !cpu && OverSteppedBudget && Nearest(owner, w, h) is { } near)
+        if (!entries.TryGetValue(key, out var e) && OnGpu && !cpu && (OverSteppedBudget || c.MakeTicks > CostlyMakeMs * System.Diagnostics.Stopwatch.Frequency / 1000)
+            && Nearest(owner, w, h) is { } near)
         {
-            // A tween under way on a GPU surface: once this frame's making is spent, the nearest step made before
-            // stands in (a grow-in passes a new step every frame, and a dozen buttons growing in at once would
-            // otherwise make a dozen images a frame).
+            // A tween under way on a GPU surface: once this frame's making is spent, or when the owner's images
+            // are costly to make (a panel growing in), the nearest step made before stands in (a grow-in passes a
+            // new step every frame, and a dozen buttons growing in at once would otherwise make a dozen images a frame).
             (key, e) = near;
             w = key.Width;
             h = key.Height;
@@ -277,7 +294,9 @@ public sealed partial class RasterCache
         else if (e == null)
         {
             // On a GPU surface the direct time is its own draws, timed as they are drawn; raster time is no measure there.
+            long before = makeTicks;
             e = Make(key, dest, content, cpu, cpu ? c : null);
+            c.MakeTicks = makeTicks - before;
             if (e == null)
             {
                 if (cpu && OverBudget) seen[key] = frame;

@@ -311,6 +311,40 @@ public sealed class RasterCacheTests : IDisposable
         bmp.Dispose();
     }
 
+    [Fact]
+    public void On_a_gpu_surface_a_picture_that_starts_to_grow_is_never_drawn_directly()
+    {
+        // A badge holds still (its image is made), then breathes out 3% a frame: on the window's surface its
+        // direct draw (whose blurs the GPU pays for, untimed) is never used, and it still looks like one.
+        cache.OnGpu = true;
+        var owner = new object();
+        var sprite = Badge();
+        int directs = 0;
+        var bmp = new SKBitmap(new SKImageInfo(200, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        void Frame(float scale)
+        {
+            cache.BeginFrame();
+            canvas.Clear(SKColors.White);
+            canvas.Save();
+            canvas.Translate(10, 10);
+            canvas.Scale(scale);
+            cache.Draw(canvas, owner, new SKRect(0, 0, 60, 40), null, (c, r) => sprite.Vector!(c, r),
+                (c, r, p) => { directs++; sprite.Vector!(c, r); });
+            canvas.Restore();
+        }
+        for (int i = 0; i < 3; i++) Frame(2);
+        Assert.Equal(1, directs);
+        for (int i = 1; i <= 6; i++) Frame(2 * MathF.Pow(1.03f, i));
+        Assert.Equal(1, directs);
+
+        using var imaged = bmp.Copy();
+        cache.MaxBytes = 0;
+        Frame(2 * MathF.Pow(1.03f, 6));
+        Assert.InRange(MeanDifference(bmp, imaged), 0, 2.5);
+        bmp.Dispose();
+    }
+
     internal static double MeanDifference(SKBitmap a, SKBitmap b)
     {
         long sum = 0;
