@@ -131,9 +131,9 @@ public sealed partial class RasterCache
     /// </list>
     /// <paramref name="content"/> must paint the same for the same owner and size.
     /// </summary>
-    public void Draw(SKCanvas canvas, object owner, SKRect dest, SKPaint? paint, Action<SKCanvas, SKRect> content, Action<SKCanvas, SKRect, SKPaint?> direct)
+    public void Draw(SKCanvas canvas, object owner, SKRect dest, SKPaint? paint, Action<SKCanvas, SKRect> content, Action<SKCanvas, SKRect, SKPaint?> direct, SKPixmap? pixels = null)
     {
-        if (TryDraw(canvas, owner, dest, paint, content)) return;
+        if (TryDraw(canvas, owner, dest, paint, content, pixels)) return;
         direct(canvas, dest, paint);
         EndDirect();
     }

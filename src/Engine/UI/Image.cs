@@ -30,12 +30,12 @@ public sealed class Image : Graphic
 
     public void SetNativeSize() { if (Sprite != null) Rect.SetSize(Sprite.Width, Sprite.Height); }
 
-    protected internal override void Draw(DrawContext ctx, SKRect rect) => DrawTinted(ctx.Canvas, rect, ctx.Tint(DrawColor));
+    protected internal override void Draw(DrawContext ctx, SKRect rect) => DrawTinted(ctx.Canvas, rect, ctx.Tint(DrawColor), ctx.Pixels);
 
     /// <summary>Draws the picture's shape in opaque white, ignoring colour and alpha (masks use it).</summary>
     internal void DrawShape(SKCanvas canvas, SKRect rect) => DrawTinted(canvas, rect, SKColors.White);
 
-    void DrawTinted(SKCanvas c, SKRect rect, SKColor tint)
+    void DrawTinted(SKCanvas c, SKRect rect, SKColor tint, SKPixmap? pixels = null)
     {
         if (tint.Alpha == 0) return;
         var dest = rect;
@@ -70,7 +70,9 @@ public sealed class Image : Graphic
                     p.ColorFilter = TintFilter(tint);
                 p.Color = SKColors.White.WithAlpha(tint.Alpha);
             }
-            Sprite.Draw(c, dest, p, Type == Kind.Sliced);
+            // The surface's pixels go along only for a paint of nothing but an alpha: the cache then blits a scaled
+            // or turned picture itself, several times cheaper than the rasteriser does.
+            Sprite.Draw(c, dest, p, Type == Kind.Sliced, p.ColorFilter == null && !filled ? pixels : null);
         }
         if (filled) c.Restore();
     }

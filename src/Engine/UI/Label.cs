@@ -87,7 +87,7 @@ public sealed class Label : Graphic
             raster = r = new Raster(layout, fill, outline, OutlineWidth, Alignment, !VerticalOverflow, rect.Width, rect.Height);
         var paint = alphaPaint ??= new SKPaint();
         paint.Color = SKColors.White.WithAlpha((byte)Math.Clamp(ctx.Alpha * 255, 0, 255));
-        if (CacheText) RasterCache.Current.Draw(ctx.Canvas, r, SKRect.Inflate(rect, r.PadX, r.PadY), paint, r.Content, r.Direct);
+        if (CacheText) RasterCache.Current.Draw(ctx.Canvas, r, SKRect.Inflate(rect, r.PadX, r.PadY), paint, r.Content, r.Direct, ctx.Pixels);
         else r.Direct(ctx.Canvas, SKRect.Inflate(rect, r.PadX, r.PadY), paint);
     }
 

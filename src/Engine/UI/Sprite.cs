@@ -49,8 +49,10 @@ public sealed class Sprite
 
     public float Aspect => Height == 0 ? 1 : Width / Height;
 
-    /// <summary>Draws the sprite to fill <paramref name="dest"/>; the paint carries tint and alpha.</summary>
-    public void Draw(SKCanvas canvas, SKRect dest, SKPaint? paint, bool sliced = false)
+    /// <summary>Draws the sprite to fill <paramref name="dest"/>; the paint carries tint and alpha.
+    /// <paramref name="pixels"/>: the CPU surface's pixels the canvas draws into, when the paint carries nothing but
+    /// an alpha (see <see cref="RasterCache.TryDraw"/>).</summary>
+    public void Draw(SKCanvas canvas, SKRect dest, SKPaint? paint, bool sliced = false, SKPixmap? pixels = null)
     {
         if (Bitmap != null)
         {
@@ -62,12 +64,12 @@ public sealed class Sprite
             // Resampling a big picture into a small rectangle every frame (a thumbnail) costs far more than copying
             // it once resampled at its device size.
             else if (Cached && Resampled(canvas, dest))
-                RasterCache.Current.Draw(canvas, this, dest, paint, bitmapContent ??= (c, d) => DrawBitmap(c, d, null), bitmapDirect ??= DrawBitmap);
+                RasterCache.Current.Draw(canvas, this, dest, paint, bitmapContent ??= (c, d) => DrawBitmap(c, d, null), bitmapDirect ??= DrawBitmap, pixels);
             else DrawBitmap(canvas, dest, paint);
             return;
         }
         if (Flat is { } flat && DrawFlat(canvas, dest, paint, flat)) return;
-        if (Cached) RasterCache.Current.Draw(canvas, this, dest, paint, content ??= DrawVector, direct ??= DrawDirect);
+        if (Cached) RasterCache.Current.Draw(canvas, this, dest, paint, content ??= DrawVector, direct ??= DrawDirect, pixels);
         else DrawDirect(canvas, dest, paint);
     }
 

@@ -27,6 +27,15 @@ public sealed class SmallAnimationsTests : IDisposable
     }
 
     [Fact]
+    public void Every_butterfly_of_a_look_shows_the_same_sprite_so_the_cached_wing_beats_serve_them_all()
+    {
+        var a = ButterflyAnim.Build(Screen).GetComponent<ButterflyAnim>()!;
+        var b = ButterflyAnim.Build(Screen).GetComponent<ButterflyAnim>()!;
+        Assert.Same(a.img_butterfly2, b.img_butterfly2);
+        Assert.Equal(4, new[] { a.img_butterfly0, a.img_butterfly1, a.img_butterfly2, a.img_butterfly3 }.Distinct().Count());
+    }
+
+    [Fact]
     public void A_butterfly_flies_its_side_then_is_sent_away_and_gone()
     {
         var b = ButterflyAnim.Build(Screen);

@@ -15,7 +15,12 @@ public sealed partial class ButterflyAnim
         ("butterfly-violet", new(0x9B, 0x6B, 0xEA), new(0xC9, 0xA9, 0xFF)),
     };
 
-    static Sprite? Look(int i) => Sprite.FromVector(Looks[i].name, 96, 84, (c, r) => DrawButterfly(c, r, Looks[i].upper, Looks[i].lower));
+    // One sprite per look for every butterfly: the picture cache keeps each wing-beat width it has drawn by sprite,
+    // so a new butterfly reuses them instead of making its own images of each width again.
+    static readonly Sprite[] Sprites = Enumerable.Range(0, Looks.Length)
+        .Select(i => Sprite.FromVector(Looks[i].name, 96, 84, (c, r) => DrawButterfly(c, r, Looks[i].upper, Looks[i].lower))).ToArray();
+
+    static Sprite? Look(int i) => Sprites[i];
 
     static AnimatorCondition If(string trigger) => new(trigger, ConditionMode.If);
 
