@@ -203,6 +203,9 @@ public static class Renderer
     static readonly List<SceneObject> aheadObjects = new();
     static readonly List<SceneObject> aheadLast = new();
     static int aheadNext, aheadPassFrame;
+    static bool aheadBackdropDrawn;
+    // The dark see-through layer every popup lays over the screen.
+    static readonly Sprite AheadBackdrop = Sprite.FromColor("ahead backdrop", 100, 100, new SKColor(0x0B, 0x1A, 0x33, 150));
 
     /// <summary>A graphic covering more than this share of the screen is left out of <see cref="DrawAhead"/>:
     /// full-screen pictures are made ahead as images on a worker, and a direct draw of one would cost a frame.</summary>
@@ -230,6 +233,7 @@ public static class Renderer
         Screen.SetSize(width, height);
         if (scene != aheadScene || (aheadNext >= aheadObjects.Count && aheadLast.Count == 0 && frame - aheadPassFrame >= AheadRepeatFrames))
         {
+            if (scene != aheadScene) aheadBackdropDrawn = false;
             aheadScene = scene;
             aheadObjects.Clear();
             aheadLast.Clear();
@@ -252,6 +256,14 @@ public static class Renderer
         {
             var o = aheadObjects[aheadNext++];
             if (DrawOne(o)) aheadLast.Add(o);
+        }
+        if (aheadNext >= aheadObjects.Count && !aheadBackdropDrawn && more())
+        {
+            // Not in the scene until a popup opens over it, and then its first draw would compile its program.
+            aheadBackdropDrawn = true;
+            canvas.ResetMatrix();
+            AheadBackdrop.Draw(canvas, new SKRect(0, 0, width, height), null);
+            drawn?.Invoke();
         }
         return true;
 

@@ -11,8 +11,9 @@ namespace Game;
 /// </summary>
 public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
 {
-    /// <summary>Frames after it starts before the first image is made: a run that ends at once makes none.</summary>
-    public const int StartAfterFrames = 30;
+    /// <summary>Frames after it starts before the first image is made: a run that ends at once makes none. Few, as
+    /// the game scene's watcher starts at the switch and the key help opens over the main screen a few dozen frames later.</summary>
+    public const int StartAfterFrames = 5;
     const int CheckEveryFrames = 30;
 
     sealed class Watched(Image image)
