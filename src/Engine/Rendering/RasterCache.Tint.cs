@@ -38,10 +38,11 @@ public sealed partial class RasterCache
 
     /// <summary>The picture to copy for <paramref name="paint"/>: the entry's tinted copy when the paint's only
     /// extra is a colour filter that held still, with <paramref name="paint"/> then swapped for a plain one. A faded
-    /// draw (a window fading in) goes through its filter: its alpha rounded after a tint rounded once shows.</summary>
+    /// draw (a window fading in) goes through its filter: its alpha rounded after a tint rounded once shows. Only on a
+    /// CPU surface: a GPU tints in its shader for next to nothing.</summary>
     SKImage Tinted(Entry e, ref SKPaint? paint)
     {
-        if (!TintCopies || paint?.ColorFilter is not { } filter || paint.Shader != null || paint.MaskFilter != null || paint.ImageFilter != null
+        if (!TintCopies || !RasterTarget || paint?.ColorFilter is not { } filter || paint.Shader != null || paint.MaskFilter != null || paint.ImageFilter != null
             || paint.Blender != null || paint.BlendMode != SKBlendMode.SrcOver || paint.Color.Alpha != 255)
             return e.Image;
         var t = e.Tint;

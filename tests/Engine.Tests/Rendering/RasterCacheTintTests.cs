@@ -13,6 +13,7 @@ public sealed class RasterCacheTintTests : IDisposable
     {
         cache.Clear();
         cache.MaxBytes = RasterCache.DefaultMaxBytes;
+        cache.RasterTarget = true;
     }
 
     public void Dispose()
@@ -20,6 +21,7 @@ public sealed class RasterCacheTintTests : IDisposable
         cache.Clear();
         cache.MaxBytes = savedMax;
         cache.TintCopies = true;
+        cache.RasterTarget = false;
     }
 
     // A soft white ring, as the focus glow is: tinted edges and a clear middle.
@@ -127,5 +129,11 @@ public sealed class RasterCacheTintTests : IDisposable
         using var still = Frames(violet);
         Assert.True(cache.HasTinted(Ring, 120, 80, violet));
         Assert.InRange(MaxDifference(violetThrough, still), 0, 2);
+
+        // On a GPU surface the shader tints: no copy.
+        cache.Clear();
+        cache.RasterTarget = false;
+        using var gpu = Frames(pink, pink, pink);
+        Assert.False(cache.HasTinted(Ring, 120, 80, pink));
     }
 }
