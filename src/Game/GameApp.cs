@@ -141,7 +141,12 @@ public static partial class GameApp
     }
 
     /// <summary>Starts making the game scene while the boot still shows; the switch to it stays where the boot asks for it.</summary>
-    public static void PrepareGameScene() => World.Current?.PrepareScene(GameScene);
+    public static void PrepareGameScene()
+    {
+        if (World.Current is not { } world || world.IsPrepared(GameScene)) return;
+        GameSceneWarmup.ReadAhead();
+        world.PrepareScene(GameScene);
+    }
 
     /// <summary>The game scene's builder in steps (made ahead, the steps may fall in different frames).</summary>
     static IEnumerable BuildGameScene(Scene scene)

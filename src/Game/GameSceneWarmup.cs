@@ -21,6 +21,17 @@ static class GameSceneWarmup
         _ = Task.Run(Run);
     }
 
+    /// <summary>On a worker: the store's first reads and writes of the launch, made ahead (see <see cref="XMLParser.ReadAhead"/>).</summary>
+    public static void ReadAhead()
+    {
+        var active = Preferences.GetString(GameDataManager.CurrentActiveFileKey, ChildDocument.DefaultChildName);
+        var files = new List<string> { ChildrenList.FileName };
+        if (ChildNames.IsSafeStored(active)) files.Insert(0, ChildNames.FileName(active));
+        var templates = new[] { ChildDocument.TemplateFolder + "/" + ChildDocument.ChildTemplate, ChildDocument.TemplateFolder + "/" + ChildrenList.Template };
+        // A first child's file is read twice in the launch: once loaded, once looked at when the list is made.
+        _ = Task.Run(() => XMLParser.ReadAhead(templates, files, copies: 2));
+    }
+
     internal static string Run()
     {
         try

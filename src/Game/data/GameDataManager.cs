@@ -103,6 +103,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
         yield return null;
 
         XMLParser.Behind(() => LoadChildrenList(listWasMissing));
+        XMLParser.DropAhead();
 
         EditUserDetails.OnEditUserDetails -= OnEditUserDetails;
         EditUserDetails.OnEditUserDetails += OnEditUserDetails;

@@ -41,6 +41,136 @@ public static class XMLParser
     /// <summary>Waits until the writes queued behind the frame are on disk; before touching the folder's files directly.</summary>
     public static void Settle() => AtomicFile.Settle();
 
+    // ---- read ahead ----
+
+    /// <summary>The file text and bytes of a document made ahead, for a write of it while it is unchanged.</summary>
+    sealed class AheadText
+    {
+        public required byte[] Cipher;
+        public required string KeyText;
+        public volatile bool Changed;
+    }
+
+    static readonly object aheadGate = new();
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<XDocument, AheadText> aheadTexts = new();
+    static readonly List<(string root, string path, XDocument doc)> aheadResources = new();
+    static readonly List<(byte[] bytes, string keyText, XDocument doc)> aheadReads = new();
+    static int aheadRound;
+
+    static string KeyText() => BuildSettings.Get(DataEncryptor.KeySetting, DataEncryptor.DefaultKeyText);
+
+    /// <summary>
+    /// Makes ahead, on the calling thread (a worker, while the boot shows), what the store's launch reads and writes
+    /// first: each built-in template parsed, with its enciphered file bytes, and <paramref name="copies"/> documents
+    /// as a read of those bytes gives them; and each named file of the data folder as a read of it gives it. Each
+    /// document is handed out once, to the read that would make the same one from the same bytes (compared whole),
+    /// and a write of one that is still unchanged takes the bytes made here, which are the bytes it would make.
+    /// </summary>
+    public static void ReadAhead(IEnumerable<string> templates, IEnumerable<string> dataFiles, int copies)
+    {
+        int round;
+        lock (aheadGate) round = aheadRound;
+        var root = Resources.Root;
+        var key = KeyText();
+        var resources = new List<(string, string, XDocument)>();
+        var reads = new List<(byte[], string, XDocument)>();
+        try
+        {
+            foreach (var path in templates)
+            {
+                // As a read of the built-in template does it.
+                var template = Resources.LoadText(path);
+                if (template == null) continue;
+                var doc = XDocument.Parse(template);
+                var text = ToText(doc);
+                var cipher = Utf8NoBom.GetBytes(DataEncryptor.Encrypt(text));
+                Track(doc, cipher, key);
+                resources.Add((root, path, doc));
+                for (int i = 0; i < copies; i++)
+                {
+                    var read = ParseRead(cipher);
+                    // Written back unchanged, a read gives the same bytes only when its text is the same.
+                    if (ToText(read) == text) Track(read, cipher, key);
+                    reads.Add((cipher, key, read));
+                }
+            }
+            foreach (var file in dataFiles)
+            {
+                var full = DataFilePath(file);
+                if (full == null || !File.Exists(full)) continue;
+                var bytes = File.ReadAllBytes(full);
+                var read = ParseRead(bytes);
+                if (Utf8NoBom.GetBytes(DataEncryptor.Encrypt(ToText(read))).AsSpan().SequenceEqual(bytes)) Track(read, bytes, key);
+                reads.Add((bytes, key, read));
+            }
+        }
+        // Only a head start: whatever fails here fails again, logged, where the store does it for real.
+        catch (Exception) { return; }
+        lock (aheadGate)
+        {
+            if (round != aheadRound) return;
+            aheadResources.AddRange(resources);
+            aheadReads.AddRange(reads);
+        }
+    }
+
+    static XDocument ParseRead(byte[] bytes) => XDocument.Parse(DataEncryptor.Decrypt(Utf8NoBom.GetString(bytes).TrimStart('\uFEFF')));
+
+    static void Track(XDocument doc, byte[] cipher, string key)
+    {
+        var t = new AheadText { Cipher = cipher, KeyText = key };
+        doc.Changed += (_, _) => t.Changed = true;
+        lock (aheadGate) aheadTexts.AddOrUpdate(doc, t);
+    }
+
+    /// <summary>Documents made ahead and not yet handed out (tests).</summary>
+    internal static int AheadCount { get { lock (aheadGate) return aheadResources.Count + aheadReads.Count; } }
+
+    /// <summary>Forgets what was made ahead and not used; a read ahead still running keeps nothing.</summary>
+    public static void DropAhead()
+    {
+        lock (aheadGate)
+        {
+            aheadRound++;
+            aheadResources.Clear();
+            aheadReads.Clear();
+        }
+    }
+
+    static XDocument? TakeAheadResource(string path)
+    {
+        lock (aheadGate)
+        {
+            if (aheadResources.Count == 0) return null;
+            var root = Resources.Root;
+            var i = aheadResources.FindIndex(r => r.path == path && r.root == root);
+            if (i < 0) return null;
+            var doc = aheadResources[i].doc;
+            aheadResources.RemoveAt(i);
+            return doc;
+        }
+    }
+
+    static XDocument? TakeAheadRead(byte[] bytes)
+    {
+        lock (aheadGate)
+        {
+            if (aheadReads.Count == 0) return null;
+            var key = KeyText();
+            var i = aheadReads.FindIndex(r => r.keyText == key && r.bytes.AsSpan().SequenceEqual(bytes));
+            if (i < 0) return null;
+            var doc = aheadReads[i].doc;
+            aheadReads.RemoveAt(i);
+            return doc;
+        }
+    }
+
+    static byte[]? AheadBytes(XDocument doc)
+    {
+        lock (aheadGate)
+            return aheadTexts.TryGetValue(doc, out var t) && !t.Changed && t.KeyText == KeyText() ? t.Cipher : null;
+    }
+
     static readonly UTF8Encoding Utf8NoBom = new(false);
 
     /// <summary>The full path of a file of the data folder, or null when there is no folder or the name leads out of it.</summary>
@@ -72,6 +202,7 @@ public static class XMLParser
                 try
                 {
                     var bytes = AtomicFile.TryPending(full, out var queued) ? queued : File.ReadAllBytes(full);
+                    if (isEncrypted && TakeAheadRead(bytes) is { } ahead) return ahead;
                     var text = Utf8NoBom.GetString(bytes).TrimStart('\uFEFF');
                     if (isEncrypted) text = DataEncryptor.Decrypt(text);
                     return XDocument.Parse(text);
@@ -84,6 +215,7 @@ public static class XMLParser
             }
             case FileLocation.ApplicationResource:
             {
+                if (TakeAheadResource(path) is { } ahead) return ahead;
                 try
                 {
                     var text = Resources.LoadText(path);
@@ -162,8 +294,12 @@ public static class XMLParser
         byte[] bytes;
         try
         {
-            var text = ToText(xDoc);
-            bytes = Utf8NoBom.GetBytes(doEncrypt ? DataEncryptor.Encrypt(text) : text);
+            if (doEncrypt && AheadBytes(xDoc) is { } made) bytes = made;
+            else
+            {
+                var text = ToText(xDoc);
+                bytes = Utf8NoBom.GetBytes(doEncrypt ? DataEncryptor.Encrypt(text) : text);
+            }
         }
         catch (Exception e)
         {
