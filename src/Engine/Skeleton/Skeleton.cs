@@ -43,30 +43,47 @@ public sealed class Skeleton
     public Skeleton(SkeletonData data)
     {
         Data = data;
-        var bones = new List<Bone>();
-        foreach (var b in data.Bones) bones.Add(new Bone(b, b.Parent == null ? null : bones.First(x => x.Name == b.Parent)));
+        foreach (var b in data.Bones)
+        {
+            var bone = new Bone(b, b.Parent == null ? null : FindBone(b.Parent) ?? throw new InvalidOperationException($"bone '{b.Name}' names a missing parent '{b.Parent}'"));
+            bones.Add(bone);
+            bonesByName.TryAdd(bone.Name, bone);
+        }
+        foreach (var p in data.Parts)
+        {
+            var part = new Part(p, FindBone(p.Bone) ?? throw new InvalidOperationException($"part '{p.Name}' is on a missing bone '{p.Bone}'"));
+            parts.Add(part);
+            partsByName.TryAdd(part.Name, part);
+        }
         Bones = bones;
-        Parts = data.Parts.Select(p => new Part(p, bones.First(b => b.Name == p.Bone))).ToList();
-        DrawOrder = Parts.ToList();
+        Parts = parts;
+        DrawOrder = parts.ToList();
         SetToSetupPose();
     }
 
-    public Bone? FindBone(string name) => Bones.FirstOrDefault(b => b.Name == name);
-    public Part? FindPart(string name) => Parts.FirstOrDefault(p => p.Name == name);
+    // Lists and lookups by name: posing runs every frame for every timeline, and neither a search with a
+    // predicate nor a foreach over a read-only list may allocate there.
+    readonly List<Bone> bones = new();
+    readonly List<Part> parts = new();
+    readonly Dictionary<string, Bone> bonesByName = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Part> partsByName = new(StringComparer.Ordinal);
+
+    public Bone? FindBone(string name) => bonesByName.GetValueOrDefault(name);
+    public Part? FindPart(string name) => partsByName.GetValueOrDefault(name);
 
     public void SetToSetupPose()
     {
-        foreach (var b in Bones) b.SetToSetup();
-        foreach (var p in Parts) p.SetToSetup();
+        foreach (var b in bones) b.SetToSetup();
+        foreach (var p in parts) p.SetToSetup();
         DrawOrder.Clear();
-        DrawOrder.AddRange(Parts);
+        DrawOrder.AddRange(parts);
         UpdateWorld();
     }
 
     public void UpdateWorld()
     {
         var root = Matrix3x2.CreateScale(ScaleX, ScaleY);
-        foreach (var b in Bones) b.World = b.Local * (b.Parent?.World ?? root);
+        foreach (var b in bones) b.World = b.Local * (b.Parent?.World ?? root);
     }
 
     // ---- applying an animation at a time, blended by alpha over the current pose ----
@@ -104,10 +121,11 @@ public sealed class Skeleton
             foreach (var d in anim.DrawOrder) if (d.time <= time) key = d;
             if (key is { } k)
             {
-                var ordered = k.order.Select(FindPart).Where(p => p != null).Cast<Part>().ToList();
+                // The keyed parts in their order, then the others in setup order.
                 DrawOrder.Clear();
-                DrawOrder.AddRange(ordered);
-                DrawOrder.AddRange(Parts.Where(p => !ordered.Contains(p)));
+                for (int i = 0; i < k.order.Count; i++) if (FindPart(k.order[i]) is { } p) DrawOrder.Add(p);
+                int keyed = DrawOrder.Count;
+                foreach (var p in parts) if (DrawOrder.IndexOf(p, 0, keyed) < 0) DrawOrder.Add(p);
             }
         }
     }

@@ -139,7 +139,8 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
             c.Concat(ToSk(part.Bone.World));
             if (!DrawCached(c, part.Data, col, ctx.Alpha, ctx.Pixels))
             {
-                foreach (var sh in part.Data.Shapes) DrawShape(c, ctx.Alpha, sh, col);
+                var shapes = part.Data.Shapes;
+                for (int i = 0; i < shapes.Count; i++) DrawShape(c, ctx.Alpha, shapes[i], col);
                 RasterCache.Current.EndDirect();
             }
             c.Restore();
@@ -245,11 +246,7 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
     bool DrawCached(SKCanvas c, PartData part, Color tint, float alpha, SKPixmap? pixels)
     {
         if (!CacheParts || part.Shapes.Count == 0) return false;
-        if (!cachedParts.TryGetValue(part, out var cp))
-        {
-            var shapes = part.Shapes;
-            cachedParts[part] = cp = (BoundsOf(shapes), (cc, _) => { foreach (var sh in shapes) DrawShape(cc, 1, sh, Color.White); });
-        }
+        if (!cachedParts.TryGetValue(part, out var cp)) cachedParts[part] = cp = (BoundsOf(part.Shapes), PartPicture(part.Shapes));
         if (cp.Bounds.Width <= 0 || cp.Bounds.Height <= 0) return false;
         var p = partPaint ??= new SKPaint();
         p.Reset();
@@ -264,6 +261,12 @@ public sealed class SkeletonGraphic : Graphic, IUpdatable
         }
         return RasterCache.Current.TryDraw(c, part, cp.Bounds, p, cp.Draw, pixels);
     }
+
+    // Made once a part, in a method of its own: a lambda in the drawing method would have its captures made on every call.
+    Action<SKCanvas, SKRect> PartPicture(IReadOnlyList<PartShape> shapes) => (c, _) =>
+    {
+        for (int i = 0; i < shapes.Count; i++) DrawShape(c, 1, shapes[i], Color.White);
+    };
 
     /// <summary>Parts drawn from cached images (the default) or from their shapes on every frame.</summary>
     public static bool CacheParts { get; set; } = true;

@@ -112,4 +112,37 @@ public sealed class CachedDrawingTests : IDisposable
         Assert.Equal(madeHere, cache.Made);
         Assert.Equal(made.Bytes, adopted.Bytes);
     }
+
+    [Fact]
+    public void A_character_drawn_from_its_part_pictures_allocates_nothing_a_frame()
+    {
+        using var w = new World();
+        var canvasObj = new SceneObject("Canvas");
+        canvasObj.AddComponent<Canvas>();
+        canvasObj.AddComponent<CanvasScaler>().ReferenceResolution = new System.Numerics.Vector2(400, 300);
+        var ch = new SceneObject("Character", canvasObj);
+        ch.Rect.At(0, -120).Sized(200, 260);
+        var sk = ch.AddComponent<SkeletonGraphic>();
+        sk.Data = SkeletonData.FromJson(File.ReadAllText(TestFrames.Fixture("Skeleton/Fixtures/sample_character.json")));
+        sk.StartingAnimation = "Wave";
+        w.Run(10);
+        sk.Freeze = true;
+        using var made = Frames(w, 3);
+
+        using var surface = SKSurface.Create(new SKImageInfo(400, 300, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var pixels = surface.PeekPixels();
+        var ctx = new DrawContext(surface.Canvas, 300) { Pixels = pixels };
+        var rect = DrawContext.ToSkia(ch.Rect.LocalRect);
+        void Draw()
+        {
+            surface.Canvas.SetMatrix(ctx.MatrixFor(ch.Rect));
+            sk.Draw(ctx, rect);
+        }
+        Draw();
+        var pictures = cache.Made;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Draw();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(pictures, cache.Made);
+    }
 }

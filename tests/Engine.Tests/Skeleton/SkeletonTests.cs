@@ -131,6 +131,24 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void Posing_frame_after_frame_allocates_nothing()
+    {
+        // Bone, part and drawing-order keys, looping with its event, and a mix from another animation.
+        var data = SkeletonData.FromJson(Json);
+        var state = new SkeletonState(data) { DefaultMix = 0.5f };
+        var pose = new Engine.Skeleton(data);
+        state.SetAnimation(0, "Idle", true);
+        for (int i = 0; i < 10; i++) { state.Update((float)TestFrames.Step); state.Apply(pose); }
+        state.SetAnimation(0, "Wave", true);
+        // Through a first loop: its end and its event make their callbacks' delegates once.
+        for (int i = 0; i < 150; i++) { state.Update((float)TestFrames.Step); state.Apply(pose); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) { state.Update((float)TestFrames.Step); state.Apply(pose); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("armR", pose.DrawOrder[0].Name);
+    }
+
+    [Fact]
     public void The_component_loads_by_path_plays_its_start_animation_and_stops_when_disabled()
     {
         using var w = new World();
