@@ -79,6 +79,8 @@ public static class MainScreenScenery
             "Tree", r => r.Anchor(0.5f, 0.5f).SetPivot(0.5f, 0.75f).Sized(360, 540)));
         ahead.WatchPlace(House, p => Placed(Placed(Bg(p), "Image-home-left", r => r.Anchor(0, 0).Sized(0, 0).At(92, 104)),
             "House", r => r.Anchor(0.5f, 0.5f).SetPivot(0.5f, 0.5f).Sized(200, 184)));
+        // The key help opens over the main screen a few frames after it first shows.
+        KeyBoardIntialHelp.WatchAhead(ahead);
     }
 
     public static SceneObject PembaHolder(SceneObject mainScreen)

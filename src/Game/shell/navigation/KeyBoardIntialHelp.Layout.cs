@@ -47,6 +47,53 @@ public sealed partial class KeyBoardIntialHelp
         return root;
     }
 
+    /// <summary>Makes ahead, laid out as <see cref="BuildLayout"/> lays them, the help's panel, key caps and pictures:
+    /// on a keyboard device the help opens over the main screen at every start, and its first frames filled them
+    /// all at once (the panel alone about 10 ms). Only on a keyboard device, where it shows.</summary>
+    public static void WatchAhead(ArtAhead ahead)
+    {
+        if (!Devices.Android.HasSystemFeature(KeyboardNavigationController.KeyboardDeviceFeature)) return;
+        UiKit.Register();
+        RegisterArt();
+        SceneObject Content(SceneObject p)
+        {
+            var root = new SceneObject(ScreenName, p);
+            root.Rect.Stretch();
+            var content = new SceneObject("WindowContent", root);
+            content.Rect.Sized(980, 470);
+            return content;
+        }
+        ahead.WatchPlace(Resources.LoadSprite(UiKit.Root + "Panel"), p =>
+        {
+            var panel = new SceneObject("Panel", Content(p));
+            panel.Rect.Stretch();
+            return panel;
+        });
+        string[] keys = { "Arrows", "Tab", "Enter", "Esc" };
+        for (int i = 0; i < keys.Length; i++)
+        {
+            int at = i;
+            SceneObject Column(SceneObject p)
+            {
+                var col = new SceneObject("Key_" + keys[at], Content(p));
+                col.Rect.Sized(220, 400).At(-345 + at * 230, 0);
+                return col;
+            }
+            ahead.WatchPlace(Resources.LoadSprite(Art + "Cap/" + keys[i]), p =>
+            {
+                var cap = new SceneObject("Cap", Column(p));
+                cap.Rect.Anchor(0.5f, 1).SetPivot(0.5f, 1).Sized(200, 150).At(0, -10);
+                return cap;
+            });
+            ahead.WatchPlace(Resources.LoadSprite(Art + "Picture/" + keys[i]), p =>
+            {
+                var pic = new SceneObject("Picture", Column(p));
+                pic.Rect.Anchor(0.5f, 0).SetPivot(0.5f, 0).Sized(200, 200).At(0, 20);
+                return pic;
+            });
+        }
+    }
+
     const string Art = "UI/Keyboard/Help/";
     static readonly SKColor Ink = new(0x2C, 0x4A, 0x74);
     static readonly SKColor CapFace = new(0xF4, 0xF7, 0xFC);
