@@ -31,9 +31,9 @@ public static partial class GameApp
         }
     }
 
-    // The focus frame and its glow round the two big controls of these screens, the story video and the feedback
-    // field: drawn first at that size, the glow's blur over the whole ring cost 8 to 10 ms, twice (drawn, then made
-    // into the cache's image). Made ahead, their first frame copies them.
+    // The focus frame, its glow and its white edge round the two big controls of these screens, the story video and
+    // the feedback field: drawn first at that size, the glow's blur over the whole ring cost 8 to 10 ms, twice (drawn,
+    // then made into the cache's image). Made ahead, their first frame copies them.
     static void WatchFocusFrame(ArtAhead ahead, System.Numerics.Vector2 control)
     {
         var size = KeyboardNavigationController.FrameSize(control);
@@ -49,6 +49,12 @@ public static partial class GameApp
             var glow = new SceneObject("glow", Frame(p));
             glow.Rect.Stretch(-NavigationArt.GlowReach, -NavigationArt.GlowReach, -NavigationArt.GlowReach, -NavigationArt.GlowReach);
             return glow;
+        });
+        ahead.WatchPlace(Resources.LoadSprite(NavigationArt.FrameEdge), p =>
+        {
+            var edge = new SceneObject("edge", Frame(p));
+            edge.Rect.Stretch();
+            return edge;
         });
     }
 }

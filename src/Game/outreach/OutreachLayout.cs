@@ -88,8 +88,9 @@ static class OutreachLayout
         l.Color = color;
         l.BestFit = true;
         l.MaxSize = 34;
-        l.MinSize = 16;
-        l.Wrap = false;
+        // A long name ("Câu chuyện của chúng tôi") takes two lines rather than shrink below a readable size.
+        l.MinSize = 18;
+        l.Wrap = true;
         if (outline != null) { l.OutlineColor = Color.FromHex(outline); l.OutlineWidth = 3; }
         Localize(l, textId);
     }

@@ -33,16 +33,18 @@ public static class SettingHomeLayout
         home.txt_founderof = Text(text, "txt_founderof", "txtFounderRole", 22, Ink, 450, 32, 0, 115).Object;
         home.txt_parent = Text(text, "txt_parent", "txtParentsLine", 28, Warm, 470, 90, 0, 150, wrap: true).Object;
         var scroll = new SceneObject("Scroll", text);
-        // The message ends above the translation button at the card's foot.
-        scroll.Rect.Sized(470, 206).At(0, -14);
+        // The message ends clear above the translation button at the card's foot.
+        scroll.Rect.Sized(470, 204).At(0, -13);
         scroll.AddComponent<RectMask>();
         var content = new SceneObject("Content", scroll);
-        content.Rect.Anchors(0.5f, 1, 0.5f, 1).SetPivot(0.5f, 1).Sized(470, 206);
+        content.Rect.Anchors(0.5f, 1, 0.5f, 1).SetPivot(0.5f, 1).Sized(470, 204);
         var panel = new SceneObject("Panel", content);
         panel.Rect.Stretch();
         var body = SettingHubLayout.Text(panel, "txtMakersMessage", 26, Ink, wrap: true);
         body.Alignment = TextAnchor.UpperLeft;
         body.BestFit = true;
+        // Tall scripts (Malayalam, Tamil, Myanmar) need a smaller size for the whole message to show.
+        body.MinSize = 18;
         home.goSpeechAudio = BuildSpeech(holder, home);
         // Right to left, the message goes to the right and the carousel and links to the left.
         text.MirrorSide(text: false);
@@ -147,9 +149,12 @@ public static class SettingHomeLayout
         Round(links, "Share", 388, home.onSocialPlatfomFollowButtonClicked);
         // Translation feedback sits under the message it is about.
         var feedback = UiKit.CandyButton(text, ButtonRole.Neutral, "language", LocalizationExtention.GetTextFromID("txtReportTranslation"), 320, 88, "feedbackbtn");
-        feedback.Rect.Anchor(0.5f, 0).SetPivot(0.5f, 0).At(0, 14);
+        feedback.Rect.Anchor(0.5f, 0).SetPivot(0.5f, 0).At(0, 8);
         if (feedback.FindChild("Text") is { } ft && ft.GetComponent<Label>() is { } fl)
         {
+            // Longer than the English words ("Ilmoita käännöksestä"), the label takes two lines beside the globe.
+            fl.Wrap = true;
+            fl.MinSize = 16;
             var lt = ft.AddComponent<LocaleText_uGUI>();
             lt.txtID = "txtReportTranslation";
             lt.thisText = fl;

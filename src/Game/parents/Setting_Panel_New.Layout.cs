@@ -13,6 +13,9 @@ public static class SettingHubLayout
     internal static Label Text(SceneObject o, string id, float size, Color color, bool wrap = false) =>
         UiKit.CalmLabel(o, id, size, color, wrap, 22);
 
+    // Two-word names ("Vanhempien sovellukset", "രക്ഷിതാക്കളുടെ ആപ്പുകൾ") take two lines rather than run past the tab.
+    static Label TabText(SceneObject o, string id, float size, Color color) => UiKit.CalmLabel(o, id, size, color, wrap: true, minSize: 18);
+
     static SceneObject Build()
     {
         UiKit.Register();
@@ -51,13 +54,13 @@ public static class SettingHubLayout
             var onText = new SceneObject("SelectedText", tab);
             onText.Rect.Stretch(14, 12, 14, 8);
             onText.MirrorFlip();
-            var onLabel = Text(onText, tabs[i].id, 34, Color.White);
+            var onLabel = TabText(onText, tabs[i].id, 34, Color.White);
             onLabel.OutlineColor = Color.FromHex("#C98A12");
             onLabel.OutlineWidth = 4;
             var offText = new SceneObject("Text", tab);
             offText.Rect.Stretch(14, 12, 14, 8);
             offText.MirrorFlip();
-            Text(offText, tabs[i].id, 32, Ink);
+            TabText(offText, tabs[i].id, 32, Ink);
             var b = tab.AddComponent<Button>();
             b.TargetGraphic = img;
             b.Transition = Selectable.Visual.None;

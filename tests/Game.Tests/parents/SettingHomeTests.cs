@@ -29,12 +29,15 @@ public class SettingHomeTests : IDisposable
         return hub.HomeContent!.GetComponent<Setting_Home>()!;
     }
 
-    // Long single words ("Malvorlagen", "Раскраски", "Värityskuvat") shrink whole beside the icon, never break in two.
+    // Long single words ("Malvorlagen", "Раскраски", "Värityskuvat") shrink whole beside the icon, never break in two;
+    // the translation button's words keep off its globe.
     [Fact]
     public void The_link_buttons_words_fit_on_their_buttons_whole_in_every_language()
     {
         var home = OpenHome();
-        var labels = home.Object.Find("Right_Side")!.GetComponentsInChildren<Label>().Where(l => l.Text.Length > 0).ToList();
+        home.goSpeechText!.SetActive(true);
+        home.feedbackbtn!.SetActive(true);
+        var labels = home.Object.Find("Right_Side")!.GetComponentsInChildren<Label>().Concat(home.feedbackbtn.GetComponentsInChildren<Label>()).Where(l => l.Text.Length > 0).ToList();
         Assert.NotEmpty(labels);
         foreach (var code in LocaleManager.Instance!.locales.Select(l => l.languageLocale))
         {
@@ -49,6 +52,50 @@ public class SettingHomeTests : IDisposable
             }
         }
     }
+
+    // The message's card: its heading, the message and the translation button each keep to their own box, and no
+    // line of the message is left under the mask where it would run into the button.
+    [Fact]
+    public void The_makers_message_keeps_clear_of_its_heading_and_its_button_in_every_language()
+    {
+        var home = OpenHome();
+        var card = home.goSpeechText!;
+        var body = card.Find("Scroll/Content/Panel")!.GetComponent<Label>()!;
+        var button = home.feedbackbtn!;
+        var faults = new List<string>();
+        foreach (var code in LocaleManager.Instance!.locales.Select(l => l.languageLocale))
+        {
+            LocaleManager.Instance.ChangeLocale(code);
+            home.UpdateForParentText();
+            // The written message shows wherever the spoken one is not.
+            card.SetActive(true);
+            data.Frames(1);
+            var box = body.Object.Rect.WorldBounds;
+            var shown = Drawn(body);
+            if (body.GetLayout() is var layout && (layout.Height > body.Object.Rect.Height + 0.5f || layout.Width > body.Object.Rect.Width + 0.5f || layout.Style.Size < 18))
+                faults.Add($"{code} message {layout.Width:0}x{layout.Height:0} at {layout.Style.Size} in {body.Object.Rect.Width:0}x{body.Object.Rect.Height:0}");
+            if (Apart(shown, button.Rect.WorldBounds) < 6) faults.Add($"{code} message {body.Text[..Math.Min(20, body.Text.Length)]} {body.GetLayout().Lines.Count} {shown.Y:0}..{shown.Bottom:0} at {body.GetLayout().Style.Size} against the button {button.Rect.WorldBounds.Y:0}..{button.Rect.WorldBounds.Bottom:0}");
+            foreach (var head in new[] { home.txt_Msg!, home.txt_Tovik!, home.txt_founderof!, home.txt_parent! }.Where(h => h.ActiveSelf))
+                if (Drawn(head.GetComponent<Label>()!) is var h && (h.Overlaps(box) || h.Overlaps(button.Rect.WorldBounds)))
+                    faults.Add($"{code} {head.Name} {h.Y:0}..{h.Bottom:0} against the message {box.Y:0}..{box.Bottom:0}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Where a label's lines fall on the screen: its laid-out size placed in its box by its alignment.</summary>
+    static RectF Drawn(Label l)
+    {
+        var box = l.Object.Rect.WorldBounds;
+        var layout = l.GetLayout();
+        var scale = box.Width / l.Object.Rect.Width;
+        float w = Math.Min(box.Width, layout.Width * scale), h = layout.Height * scale;
+        // World y grows upwards: an upper alignment hangs the lines from the box's top edge.
+        var y = l.Alignment is TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight ? box.Bottom - h : box.Y + (box.Height - h) / 2;
+        return new RectF(box.X + (box.Width - w) / 2, y, w, h);
+    }
+
+    /// <summary>The vertical gap between two boxes, negative where they overlap.</summary>
+    static float Apart(RectF a, RectF b) => Math.Max(b.Y - a.Bottom, a.Y - b.Bottom);
 
     float X(Setting_Home home) => home.instagramContent!.Rect.AnchoredPosition.X;
 

@@ -69,6 +69,25 @@ public sealed class ArtAheadTests : IDisposable
         Screen.SetSize(1136, 640);
     }
 
+    // Every picture of the real focus frame (ring, glow, white edge) round the story video and the feedback field.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_part_of_the_focus_frame_round_a_big_control_is_made_ahead(bool video)
+    {
+        var control = video ? OurStoryVideoLayout.PanelSize : RatingLayouts.FieldSize;
+        var ahead = f.UI.CanvasUI!.GetComponent<ArtAhead>()!;
+        var frame = KeyboardNavigationController.Instance.HighlightImage!;
+        Assert.Same(f.UI.CanvasUI, frame.Parent);
+        frame.Rect.SizeDelta = KeyboardNavigationController.FrameSize(control);
+        Renderer.UpdateCanvases(f.World);
+        ahead.MakeWhatIsMissing();
+        ahead.Finish();
+        var parts = frame.GetComponentsInChildren<Image>(includeInactive: true);
+        Assert.NotEmpty(parts);
+        foreach (var part in parts) Assert.True(ahead.MadeFor(part) != null, part.Object.Name + " is not made ahead");
+    }
+
     [Theory]
     [InlineData("ZuzoRoom", "BGContainer")]
     [InlineData("AllJigsawPuzzleTypeEpisode", "Bg")]

@@ -15,6 +15,13 @@ public sealed class HighlightColorChange : Component
         { "SelectLanguagePopup", "JigsawDifficultyScreenFromSetting", "ForParents", "VisibleMode", "AddEditUser", "Setting_ScreenNew", "AllJigsawPuzzleTypeEpisode" };
 
     protected override void OnStart() => StackManager.OnScreenStatusUpdatedEvent += OnScreenStatusUpdatedEventFire;
+
+    // The frame rests hidden until the first move key, after the first screens have opened: it takes the tint of
+    // the screen in front as it shows, rather than staying white until the next screen change.
+    protected override void OnEnabled()
+    {
+        if (StackManager.HasInstance) OnScreenStatusUpdatedEventFire(true, StackManager.Instance.GetPeekScreenName());
+    }
     protected override void OnDestroyed() => StackManager.OnScreenStatusUpdatedEvent -= OnScreenStatusUpdatedEventFire;
 
     public void OnScreenStatusUpdatedEventFire(bool isStatus, string? screenName)

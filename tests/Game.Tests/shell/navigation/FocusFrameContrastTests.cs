@@ -50,8 +50,6 @@ public sealed class FocusFrameContrastTests : IDisposable
     public void The_frame_on_the_red_video_button_has_an_edge_of_clear_contrast_all_round_inside_the_button()
     {
         var button = StackManager.Instance.PeekScreen()!.Find("MainScreen-Content/RightButtonGroup/btn_Youtube")!;
-        // The main screen's tint, as the screen changes give it.
-        KeyboardNavigationController.Instance.HighlightImage!.GetComponent<HighlightColorChange>()!.OnScreenStatusUpdatedEventFire(true, "MainScreen");
         button.GetComponent<Selectable>()!.Select();
         KeyboardNavigationController.Frame(button);
         host.Wait(0.5);

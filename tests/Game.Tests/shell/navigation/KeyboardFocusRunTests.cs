@@ -51,6 +51,23 @@ public sealed class KeyboardFocusRunTests : IDisposable
         return focused.Name;
     }
 
+    // The key help opened and closed before the frame first showed: it takes the main screen's tint as it shows,
+    // the edge inside the ring stays white.
+    [Fact]
+    public void The_frame_has_the_tint_of_the_screen_in_front_from_its_first_showing()
+    {
+        Assert.True(Frame.ActiveInHierarchy);
+        var pink = Color.FromSK(KitColors.Pink);
+        Color Of(SceneObject o) => o.GetComponent<Image>()!.Color;
+        Assert.Equal((pink, pink, Color.White), (Of(Frame), Of(Frame.FindChild("glow")!), Of(Frame.FindChild("edge")!)));
+        host.Key(Key.Escape);
+        host.Wait(1);
+        StackManager.Instance.SpawnUIScreen(Setting_Panel_New.ScreenName, false, true);
+        host.Wait(1.5);
+        Press(Key.Right);
+        Assert.Equal(Color.FromSK(KitColors.Turquoise), Of(Frame));
+    }
+
     [Fact]
     public void On_the_main_screen_the_frame_starts_on_the_start_button_and_follows_the_focus_into_the_grid()
     {
