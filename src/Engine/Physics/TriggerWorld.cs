@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -17,6 +19,26 @@ public sealed class TriggerWorld : ITicker
 
     TriggerWorld(World w) { world = w; }
 
+    // The pair test runs its loops hundreds of times a frame: left to the tiers, the runtime compiled it over again in
+    // the middle of a frame (15 to 20 ms, as the picker's grid filled) once its loops ran hot. It is compiled optimised
+    // from the start instead, and by a worker as the first trigger world is made, before a frame asks for it.
+    static int compiled;
+
+    static void CompileAhead()
+    {
+        if (Interlocked.Exchange(ref compiled, 1) == 1) return;
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try
+            {
+                foreach (var name in new[] { nameof(Gather), nameof(FindContacts) })
+                    if (typeof(TriggerWorld).GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic) is { } m)
+                        RuntimeHelpers.PrepareMethod(m.MethodHandle);
+            }
+            catch (Exception e) { Log.Info("TriggerWorld: not compiled ahead: " + e.Message); }
+        }, null);
+    }
+
     /// <summary>The overlap service of the current world (made on first use).</summary>
     public static TriggerWorld Current
     {
@@ -27,6 +49,7 @@ public sealed class TriggerWorld : ITicker
             {
                 instance = new TriggerWorld(w);
                 w.AddTicker(instance);
+                CompileAhead();
             }
             return instance;
         }
@@ -73,26 +96,9 @@ public sealed class TriggerWorld : ITicker
     /// <summary>Updates contacts now (the frame does this after sequences and tweens).</summary>
     public void Step()
     {
-        live.Clear(); geo.Clear(); box.Clear(); bodies.Clear(); now.Clear(); nowSet.Clear(); ended.Clear();
-        foreach (var s in shapes) if (s.IsActiveAndEnabled) live.Add(s);
-        live.Sort(ByOrder);
-        foreach (var s in live)
-        {
-            var g = s.WorldGeometry();
-            geo.Add(g);
-            box.Add(g.Bounds());
-            bodies.Add(s.Body);
-        }
-        for (int i = 0; i < live.Count; i++)
-            for (int j = i + 1; j < live.Count; j++)
-            {
-                var a = live[i]; var b = live[j];
-                if (!a.IsTrigger && !b.IsTrigger) continue;
-                // Shapes whose bounds do not overlap never touch: most pairs end here, before the owner test.
-                if (Geometry.BoundsApart(box[i], box[j])) continue;
-                if (a.Object == b.Object || (bodies[i] != null && bodies[i] == bodies[j])) continue;
-                if (Geometry.Overlap(geo[i], geo[j])) now.Add((a, b));
-            }
+        Gather();
+        FindContacts();
+        nowSet.Clear(); ended.Clear();
         foreach (var pair in now) nowSet.Add(pair);
         foreach (var pair in contactOrder) if (!nowSet.Contains(pair)) ended.Add(pair);
         foreach (var pair in ended.Count > 0 ? ended.ToArray() : Array.Empty<(TriggerShape, TriggerShape)>())
@@ -111,6 +117,36 @@ public sealed class TriggerWorld : ITicker
             }
             else Send<ITriggerStayHandler>(pair.Item1, pair.Item2, static (h, o) => h.OnTriggerStay(o));
         }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void Gather()
+    {
+        live.Clear(); geo.Clear(); box.Clear(); bodies.Clear(); now.Clear();
+        foreach (var s in shapes) if (s.IsActiveAndEnabled) live.Add(s);
+        live.Sort(ByOrder);
+        foreach (var s in live)
+        {
+            var g = s.WorldGeometry();
+            geo.Add(g);
+            box.Add(g.Bounds());
+            bodies.Add(s.Body);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    void FindContacts()
+    {
+        for (int i = 0; i < live.Count; i++)
+            for (int j = i + 1; j < live.Count; j++)
+            {
+                var a = live[i]; var b = live[j];
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                // Shapes whose bounds do not overlap never touch: most pairs end here, before the owner test.
+                if (Geometry.BoundsApart(box[i], box[j])) continue;
+                if (a.Object == b.Object || (bodies[i] != null && bodies[i] == bodies[j])) continue;
+                if (Geometry.Overlap(geo[i], geo[j])) now.Add((a, b));
+            }
     }
 
     static bool SameOwner(TriggerShape a, TriggerShape b)

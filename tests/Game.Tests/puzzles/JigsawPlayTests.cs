@@ -214,6 +214,24 @@ public sealed class JigsawPlayTests : IDisposable
         Assert.Equal(new[] { "R1C1", "R1C3", "R3C1", "R3C3" }, names.Take(4).OrderBy(n => n));
     }
 
+    [Theory]
+    [InlineData("style1")]
+    [InlineData("style2")]
+    public void The_outside_in_tray_order_equals_a_sort_by_distance_then_board_order(string style)
+    {
+        ConstantData.puzzleStyle = style;
+        var g = j.Open(grid: "6x6");
+        var grid = g.MainGrid!;
+        var solved = new List<string> { "R1C1", "R3C4", "R6C6" };
+        var centre = grid.Rect.GetWorldPosition();
+        var expected = grid.Children.Where(c => !solved.Contains(c.Name))
+            .Select((c, i) => (piece: c.FindChild("Block_" + c.Name), i)).Where(p => p.piece != null)
+            .OrderByDescending(p => Vector2.Distance(p.piece!.Rect.GetWorldPosition(), centre)).ThenBy(p => p.i)
+            .Select(p => p.piece!).ToList();
+        Assert.Equal(33, expected.Count);
+        Assert.Equal(expected, PuzzleGameplay.OutsideIn(grid, solved));
+    }
+
     [Fact]
     public void Next_on_the_last_picture_wraps_to_the_first()
     {

@@ -338,18 +338,28 @@ public sealed partial class PuzzleGameplay : Component
 
     void MakeTrayOrder()
     {
-        if (ConstantData.isRandomSequencePiece && MainGrid != null)
-        {
-            var centre = MainGrid.Rect.GetWorldPosition();
-            ListOfPuzzleBlock = MainGrid.Children
-                .Where(c => !ListSolvedPuzzledPiece.Contains(c.Name))
-                .Select((c, i) => (piece: c.FindChild("Block_" + c.Name), i))
-                .Where(p => p.piece != null)
-                .Select(p => (p.piece!, p.i, d: Vector2.Distance(p.piece!.Rect.GetWorldPosition(), centre)))
-                .OrderByDescending(p => p.d).ThenBy(p => p.i)
-                .Select(p => p.Item1).ToList();
-        }
+        if (ConstantData.isRandomSequencePiece && MainGrid != null) ListOfPuzzleBlock = OutsideIn(MainGrid, ListSolvedPuzzledPiece);
         else ListOfPuzzleBlock.Shuffle();
+    }
+
+    /// <summary>The unsolved cells' pieces, farthest from the board's centre first; equals keep the board's order.
+    /// Plain loops: a query sorting tuples cost some 10 ms of compiling on the first board.</summary>
+    public static List<SceneObject> OutsideIn(SceneObject grid, List<string> solved)
+    {
+        var centre = grid.Rect.GetWorldPosition();
+        var pieces = new List<SceneObject>();
+        var far = new List<float>();
+        foreach (var c in grid.Children)
+        {
+            if (solved.Contains(c.Name) || c.FindChild("Block_" + c.Name) is not { } piece) continue;
+            var d = Vector2.Distance(piece.Rect.GetWorldPosition(), centre);
+            // Insertion after every piece as far or farther: a stable sort, farthest first.
+            int at = far.Count;
+            while (at > 0 && far[at - 1] < d) at--;
+            pieces.Insert(at, piece);
+            far.Insert(at, d);
+        }
+        return pieces;
     }
 
     public void SetParentingOfNewObjectFirstTime(int i)
