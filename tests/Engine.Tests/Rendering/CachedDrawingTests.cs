@@ -127,6 +127,9 @@ public sealed class CachedDrawingTests : IDisposable
         sk.StartingAnimation = "Wave";
         w.Run(10);
         sk.Freeze = true;
+        // Which way a part goes is measured, and on a busy machine a part can measure cheaper drawn directly;
+        // this test is about drawing from the pictures, so it asks for them.
+        cache.TurnedChoice = true;
         using var made = Frames(w, 3);
 
         using var surface = SKSurface.Create(new SKImageInfo(400, 300, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
