@@ -299,7 +299,18 @@ public sealed partial class RasterCache
             c.MakeTicks = makeTicks - before;
             if (e == null)
             {
-                if (cpu && OverBudget) seen[key] = frame;
+                if (cpu && OverBudget)
+                {
+                    seen[key] = frame;
+                    // A dozen buttons bouncing at once pass a new step each every frame: once this frame's making
+                    // is spent, the nearest step made before stands in for the rest rather than their paths.
+                    if (Nearest(owner, w, h) is { } stand)
+                    {
+                        stand.Entry.LastUsed = frame;
+                        DrawUnder(canvas, stand.Entry, dest, stand.Key.Width, stand.Key.Height, paint, pixels);
+                        return true;
+                    }
+                }
                 StartDirect(c);
                 return false;
             }

@@ -65,4 +65,52 @@ public sealed class ScaledSpriteTests : IDisposable
             Assert.True(px.Blue > px.Red, px.ToString());
         }
     }
+
+    [Fact]
+    public void Once_a_frames_making_is_spent_a_growing_picture_draws_from_its_nearest_step_instead_of_its_paths()
+    {
+        // A button at rest has its image; then it bounces with no making left this frame, as a dozen side buttons
+        // bouncing at once do: each new size is drawn from the image it had, not filled again.
+        using var surface = SKSurface.Create(new SKImageInfo(400, 300, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var target = surface.PeekPixels();
+        var canvas = surface.Canvas;
+        var owner = new object();
+        var spender = new object();
+        int directs = 0;
+        void Content(SKCanvas c, SKRect r) { using var p = new SKPaint { IsAntialias = true, Color = SKColors.Teal }; c.DrawRoundRect(r, 12, 12, p); }
+        bool FrameAt(float scale)
+        {
+            cache.BeginFrame();
+            canvas.Clear(SKColors.White);
+            // Another bouncing button first, at a size of its own: it spends the frame's making.
+            canvas.SetMatrix(SKMatrix.CreateTranslation(60, 60).PreConcat(SKMatrix.CreateScale(scale * 0.7f, scale * 0.7f)));
+            if (!cache.TryDraw(canvas, spender, new SKRect(-30, -30, 30, 30), null, Content, target)) cache.EndDirect();
+            canvas.SetMatrix(SKMatrix.CreateTranslation(200, 150).PreConcat(SKMatrix.CreateScale(scale, scale)));
+            bool drawn = cache.TryDraw(canvas, owner, new SKRect(-50, -40, 50, 40), null, Content, target);
+            if (!drawn) { directs++; cache.EndDirect(); Content(canvas, new SKRect(-50, -40, 50, 40)); }
+            return drawn;
+        }
+        for (int i = 0; i < 3; i++) FrameAt(1);
+        Assert.True(cache.Has(owner, 100, 80));
+        cache.MakeBudgetMs = 0;
+        try
+        {
+            int before = directs;
+            foreach (var s in new[] { 1.04f, 1.09f, 1.13f, 1.16f, 1.1f, 1.05f }) FrameAt(s);
+            // The first changed frame is drawn directly (the owner was only ever upright at one size); none after.
+            Assert.InRange(directs - before, 0, 1);
+            using var fromStep = SKBitmap.FromImage(surface.Snapshot());
+            directs = 0;
+            cache.MaxBytes = 0;
+            FrameAt(1.05f);
+            using var direct = SKBitmap.FromImage(surface.Snapshot());
+            // Over the bouncing button: the step it stood in for is a few percent off, its edges a little soft.
+            using var a = new SKBitmap(130, 110);
+            using var b = new SKBitmap(130, 110);
+            direct.ExtractSubset(a, SKRectI.Create(135, 95, 130, 110));
+            fromStep.ExtractSubset(b, SKRectI.Create(135, 95, 130, 110));
+            Assert.InRange(RasterCacheTests.MeanDifference(a, b), 0, 2);
+        }
+        finally { cache.MakeBudgetMs = 1.5; }
+    }
 }
