@@ -137,6 +137,11 @@ public sealed class DesktopWindow : Host
 
     /// <summary>Milliseconds a frame gives to drawing the next scene ahead (see <see cref="Renderer.DrawAhead"/>).</summary>
     public static double DrawAheadBudgetMs { get; set; } = 3;
+    /// <summary>The first frames, in which the shown scene's hidden pictures are drawn ahead, and the time each gives to that.</summary>
+    const int HiddenAheadFrames = 45;
+    const double HiddenAheadBudgetMs = 8;
+    int framesDrawn;
+
     /// <summary>An object drawn ahead that took longer than this made a program or an image: the frame draws no more.</summary>
     const double DrawAheadCostlyMs = 1;
 
@@ -144,6 +149,14 @@ public sealed class DesktopWindow : Host
     // compile the GPU's programs for all of them at once; the frame's clear wipes them.
     void DrawAhead()
     {
+        // The first frames wait for the boot's pictures anyway (and no one counts them): the boot's hidden
+        // pictures are drawn under them, so their programs are ready when they show.
+        if (++framesDrawn <= HiddenAheadFrames)
+        {
+            long begin = System.Diagnostics.Stopwatch.GetTimestamp();
+            Renderer.DrawHiddenAhead(World, surface!.Canvas, Width, Height,
+                () => System.Diagnostics.Stopwatch.GetElapsedTime(begin).TotalMilliseconds < HiddenAheadBudgetMs, () => surface.Flush());
+        }
         if (World.PreparedScene == null) return;
         long start = System.Diagnostics.Stopwatch.GetTimestamp(), last = start;
         bool costly = false;

@@ -307,6 +307,70 @@ public static class Renderer
         }
     }
 
+    // The shown scene's hidden pictures and texts, and how far DrawHiddenAhead has come through them.
+    static Scene? hiddenScene;
+    static readonly List<SceneObject> hiddenObjects = new();
+    static int hiddenNext;
+
+    /// <summary>
+    /// Draws onto <paramref name="canvas"/>, directly and one object at a time while <paramref name="more"/> says
+    /// so, the pictures and texts of the shown scene's objects that are hidden yet (the boot's loading bar, shown
+    /// a second and a half in), from where the last call stopped; false once all are drawn. A window calls it in
+    /// its first frames, before its frame, so the GPU programs their first showing needs are compiled there and
+    /// not in the frame they appear in. <paramref name="drawn"/> is called after each object. The frame drawn
+    /// next clears it all.
+    /// </summary>
+    public static bool DrawHiddenAhead(World world, SKCanvas canvas, int width, int height, Func<bool> more, Action? drawn = null)
+    {
+        var scene = world.ActiveScene;
+        if (scene != hiddenScene)
+        {
+            hiddenScene = scene;
+            hiddenObjects.Clear();
+            hiddenNext = 0;
+            foreach (var r in scene.roots)
+                if (r.ActiveSelf && r.GetComponent<Canvas>() is { Enabled: true }) CollectHidden(r, hiddenObjects);
+        }
+        if (hiddenNext >= hiddenObjects.Count) return false;
+        Screen.SetSize(width, height);
+        var cache = RasterCache.Current;
+        var max = cache.MaxBytes;
+        cache.MaxBytes = 0;
+        var ctx = new DrawContext(canvas, height) { Alpha = 1 };
+        try
+        {
+            while (hiddenNext < hiddenObjects.Count && more())
+            {
+                var o = hiddenObjects[hiddenNext++];
+                if (o.IsDestroyed || o.ActiveInHierarchy) continue;
+                var m = ctx.MatrixFor(o.Rect.WorldMatrix);
+                var local = DrawContext.ToSkia(o.Rect.LocalRect);
+                var box = m.MapRect(local);
+                if (box.Width * box.Height > AheadMaxScreenShare * width * height || box.Width < 1 || box.Height < 1) continue;
+                foreach (var comp in o.Components)
+                {
+                    // Only the plain kinds, which draw from their own fields: a hidden component has not started.
+                    if (comp is not (Image or Label) || !comp.Enabled) continue;
+                    canvas.Save();
+                    canvas.SetMatrix(m);
+                    ((Graphic)comp).Draw(ctx, local);
+                    canvas.Restore();
+                }
+                drawn?.Invoke();
+            }
+        }
+        finally { cache.MaxBytes = max; }
+        canvas.ResetMatrix();
+        return hiddenNext < hiddenObjects.Count;
+
+        static void CollectHidden(SceneObject o, List<SceneObject> into)
+        {
+            if (!o.ActiveInHierarchy)
+                foreach (var comp in o.Components) if (comp is Image or Label) { into.Add(o); break; }
+            foreach (var child in o.Children) CollectHidden(child, into);
+        }
+    }
+
     /// <summary>Graphics under a world point that accept hits, top-most first.</summary>
     public static List<Graphic> Raycast(World world, Vector2 worldPoint)
     {

@@ -4,7 +4,8 @@ using SkiaSharp;
 namespace Engine.Tests.Rendering;
 
 /// <summary>The scene made ahead is drawn under the boot's frames on a surface without pixels of its own (the
-/// window's): its pictures are made then, and its first frame after the switch copies them and looks the same.</summary>
+/// window's): its pictures are made then, and its first frame after the switch copies them and looks the same.
+/// The shown scene's hidden pictures are drawn under its first frames, once.</summary>
 public sealed class DrawAheadTests : IDisposable
 {
     const double Frame = 1 / 60.0;
@@ -37,6 +38,32 @@ public sealed class DrawAheadTests : IDisposable
         });
         w.LoadScene(0);
         return w;
+    }
+
+    [Fact]
+    public void The_shown_scenes_hidden_pictures_are_drawn_ahead_directly_and_once()
+    {
+        int hiddenDraws = 0, shownDraws = 0;
+        var hiddenArt = Sprite.FromVector("ahead hidden", 60, 40, (c, r) => hiddenDraws++);
+        var shownArt = Sprite.FromVector("ahead shown", 60, 40, (c, r) => shownDraws++);
+        using var w = new World();
+        w.RegisterScene(0, "Boot", _ =>
+        {
+            var canvas = new SceneObject("BootCanvas");
+            canvas.AddComponent<Canvas>();
+            Widgets.UiScene.Box(canvas, "Shown", 100, 100, 60, 40).AddComponent<Image>().Sprite = shownArt;
+            var bar = Widgets.UiScene.Box(canvas, "Bar", 200, 100, 60, 40);
+            Widgets.UiScene.Box(canvas, "Fill", 0, 0, 60, 40, bar).AddComponent<Image>().Sprite = hiddenArt;
+            bar.SetActive(false);
+        });
+        w.LoadScene(0);
+        using var bmp = new SKBitmap(400, 300);
+        using var canvas = new SKCanvas(bmp);
+        for (int i = 0; i < 3; i++) Renderer.DrawHiddenAhead(w, canvas, 400, 300, () => true);
+        Assert.Equal(1, hiddenDraws);
+        Assert.Equal(0, shownDraws);
+        // Only its kinds of draw are wanted: the cache makes nothing of a picture not shown yet.
+        Assert.Equal(0, cache.Made);
     }
 
     [Fact]
