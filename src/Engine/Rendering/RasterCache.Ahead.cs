@@ -22,6 +22,8 @@ public sealed partial class RasterCache
         internal readonly float Pad;
         internal readonly long Bytes;
         internal readonly SKRectI Used;
+        /// <summary>What drawing the owner directly took where it was made (stopwatch ticks), when that was timed.</summary>
+        internal double DirectTicks { get; init; } = -1;
     }
 
     /// <summary>The device size an upright draw into <paramref name="dest"/> at these scales is cached at.</summary>
@@ -44,7 +46,11 @@ public sealed partial class RasterCache
     public List<Ahead> TakeAll()
     {
         var all = new List<Ahead>(entries.Count);
-        foreach (var (k, e) in entries) all.Add(new Ahead(k.Owner, SKRect.Empty, k.Width, k.Height, e.Image, e.Pad, e.Bytes, e.Used));
+        foreach (var (k, e) in entries)
+            all.Add(new Ahead(k.Owner, SKRect.Empty, k.Width, k.Height, e.Image, e.Pad, e.Bytes, e.Used)
+            {
+                DirectTicks = costs.TryGetValue(k.Owner, out var c) && c.DirectSamples > 0 ? c.Direct : -1,
+            });
         // The pictures are the taker's now: forgotten here, not freed.
         entries.Clear();
         Bytes = 0;
@@ -69,6 +75,10 @@ public sealed partial class RasterCache
         if (copy == null) return false;
         while (Bytes + src.Bytes > MaxBytes && entries.Count > 0) EvictOldest();
         entries[key] = new Entry(copy, src.Pad, src.Bytes, src.Used) { LastUsed = frame };
+        // The owner's direct draw as timed where the picture was made, so this cache weighs drawing it directly
+        // against drawing it from its pictures as it does for pictures it makes itself.
+        if (src.DirectTicks >= 0 && !costs.ContainsKey(src.Owner))
+            costs[src.Owner] = new Costs { Direct = src.DirectTicks, DirectSamples = 1, LastProbe = frame, LastSeen = frame };
         Bytes += src.Bytes;
         Made++;
         return true;

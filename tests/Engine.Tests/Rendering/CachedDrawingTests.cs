@@ -108,6 +108,10 @@ public sealed class CachedDrawingTests : IDisposable
         var ahead = await making;
         Assert.Equal(madeHere, ahead.Count);
         foreach (var a in ahead) Assert.True(cache.Adopt(a));
+        // Each part's direct draw as timed on the worker comes along, so the cache weighs direct against pictures
+        // for these parts as it does for parts it made itself.
+        var timed = cache.MeasuredCosts().Where(m => m.DirectMs > 0).Select(m => m.Owner).ToHashSet();
+        Assert.All(ahead, a => Assert.Contains(a.Owner, timed));
         using var adopted = Frames(w, 3);
         Assert.Equal(madeHere, cache.Made);
         Assert.Equal(made.Bytes, adopted.Bytes);
