@@ -26,21 +26,40 @@ public static partial class GameApp
         if (!OurStoryDownloadController.HasInstance) new SceneObject("OurStoryDownloadController").AddComponent<OurStoryDownloadController>();
         if (parts.CanvasUI.GetComponent<ArtAhead>() is { } ahead)
         {
-            WatchFocusFrame(ahead, OurStoryVideoLayout.PanelSize);
-            WatchFocusFrame(ahead, RatingLayouts.FieldSize);
+            FocusFrameAhead.Start(ahead);
+            FocusFrameAhead.Watch(OurStoryVideoLayout.PanelSize);
+            FocusFrameAhead.Watch(RatingLayouts.FieldSize);
+            FocusFrameAhead.Watch(OutreachLayout.ButtonSize);
         }
     }
+}
 
-    // The focus frame, its glow and its white edge round the two big controls of these screens, the story video and
-    // the feedback field: drawn first at that size, the glow's blur over the whole ring cost 8 to 10 ms, twice (drawn,
-    // then made into the cache's image). Made ahead, their first frame copies them.
-    static void WatchFocusFrame(ArtAhead ahead, System.Numerics.Vector2 control)
+/// <summary>
+/// The focus frame, its glow and its white edge round the two big controls of these screens, the story video and
+/// the feedback field, and round their common button: drawn first at that size, the glow's blur over the whole ring
+/// cost up to 8 to 10 ms, twice (drawn, then made into the cache's image). They are made ahead, and handed to the
+/// cache as the frame lands on a control of that size, so its first frame there copies them.
+/// </summary>
+static class FocusFrameAhead
+{
+    static ArtAhead? ahead;
+    static readonly List<(System.Numerics.Vector2 Size, SceneObject Place)> places = new();
+
+    public static void Start(ArtAhead a)
     {
+        ahead = a;
+        places.Clear();
+    }
+
+    public static void Watch(System.Numerics.Vector2 control)
+    {
+        if (ahead == null) return;
         var size = KeyboardNavigationController.FrameSize(control);
         SceneObject Frame(SceneObject p)
         {
             var o = new SceneObject("HighlightImage", p);
             o.Rect.Sized(size.X, size.Y);
+            places.Add((size, o));
             return o;
         }
         ahead.WatchPlace(Resources.LoadSprite(NavigationArt.Frame), Frame);
@@ -56,5 +75,14 @@ public static partial class GameApp
             edge.Rect.Stretch();
             return edge;
         });
+    }
+
+    /// <summary>Hands the cache the pictures of a frame of this size, made ahead; the screen's opening offered them
+    /// too, but the focus may come later, when they have gone idle there.</summary>
+    public static void Offer(System.Numerics.Vector2 frameSize)
+    {
+        if (ahead is not { IsAlive: true } a) return;
+        foreach (var (size, place) in places)
+            if (size == frameSize && place.IsAlive) a.Offer(place);
     }
 }

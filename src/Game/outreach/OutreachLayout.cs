@@ -50,6 +50,9 @@ static class OutreachLayout
         return img;
     }
 
+    /// <summary>The size of most of these screens' buttons.</summary>
+    public static readonly System.Numerics.Vector2 ButtonSize = new(300, 100);
+
     /// <summary>A candy button whose word comes from a text id.</summary>
     public static SceneObject Button(SceneObject parent, string name, ButtonRole role, string? icon, string textId, float x, float y, float width = 300, float height = 100)
     {

@@ -150,6 +150,7 @@ public sealed partial class KeyboardNavigationController : Singleton<KeyboardNav
         r.AnchoredPosition = Vector2.Zero;
         // The control's drawn size: for a stretched control its size delta would be no size at all.
         r.SizeDelta = FrameSize(SelectedObject.Rect.Size);
+        FocusFrameAhead.Offer(r.SizeDelta);
         r.LocalScale = Vector3.One;
         r.LocalRotation = quaternionZero;
         var name = SelectedObject.Name;
