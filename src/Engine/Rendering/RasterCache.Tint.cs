@@ -29,6 +29,55 @@ public sealed partial class RasterCache
 
     [ThreadStatic] static SKPaint? plainPaint;
 
+    // The colour of each tint filter made by images (a colour that multiplies), so a copy is tinted by a plain loop:
+    // the rasteriser's float path took 8 to 10 ms over a glow round the story video.
+    static readonly System.Runtime.CompilerServices.ConditionalWeakTable<SKColorFilter, object> tints = new();
+
+    /// <summary>Notes that <paramref name="filter"/> multiplies by <paramref name="tint"/> (a modulating blend filter).</summary>
+    public static void NoteTint(SKColorFilter filter, SKColor tint) => tints.AddOrUpdate(filter, tint);
+
+    /// <summary>Off in tests that compare with copies tinted through the filter.</summary>
+    internal bool TintLoop { get; set; } = true;
+
+    // Each channel times the opaque tint's, rounded as the filter rounds: the same bytes.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    static SKImage? TintByLoop(SKImage source, SKColor tint)
+    {
+        if (tint.Alpha != 255) return null;
+        using var src = source.PeekPixels();
+        if (src == null || src.BytesPerPixel != 4 || (src.ColorType != SKColorType.Bgra8888 && src.ColorType != SKColorType.Rgba8888)) return null;
+        bool bgra = src.ColorType == SKColorType.Bgra8888;
+        Span<byte> t0 = stackalloc byte[256], t1 = stackalloc byte[256], t2 = stackalloc byte[256];
+        byte k0 = bgra ? tint.Blue : tint.Red, k2 = bgra ? tint.Red : tint.Blue;
+        for (int c = 0; c < 256; c++)
+        {
+            t0[c] = (byte)((c * k0 * 2 + 255) / 510);
+            t1[c] = (byte)((c * tint.Green * 2 + 255) / 510);
+            t2[c] = (byte)((c * k2 * 2 + 255) / 510);
+        }
+        var info = new SKImageInfo(src.Width, src.Height, src.ColorType, SKAlphaType.Premul);
+        var bmp = new SKBitmap(info);
+        var from = src.GetPixelSpan<byte>();
+        var to = bmp.GetPixelSpan();
+        int rowFrom = src.RowBytes, rowTo = bmp.RowBytes, w4 = src.Width * 4;
+        for (int y = 0; y < src.Height; y++)
+        {
+            var a = from.Slice(y * rowFrom, w4);
+            var b = to.Slice(y * rowTo, w4);
+            for (int i = 0; i < w4; i += 4)
+            {
+                b[i] = t0[a[i]];
+                b[i + 1] = t1[a[i + 1]];
+                b[i + 2] = t2[a[i + 2]];
+                b[i + 3] = a[i + 3];
+            }
+        }
+        bmp.SetImmutable();
+        var image = SKImage.FromBitmap(bmp);
+        bmp.Dispose();
+        return image;
+    }
+
     /// <summary>Off in tests that compare with copies drawn through their filter.</summary>
     internal bool TintCopies { get; set; } = true;
 
@@ -55,11 +104,15 @@ public sealed partial class RasterCache
             Bytes -= t.Bytes;
             t.Dispose();
             var info = new SKImageInfo(e.Image.Width, e.Image.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-            using var surface = SKSurface.Create(info);
-            if (surface == null) return e.Image;
-            using (var through = new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src })
-                surface.Canvas.DrawImage(e.Image, 0, 0, Linear, through);
-            t.Image = surface.Snapshot();
+            t.Image = TintLoop && tints.TryGetValue(filter, out var tint) ? TintByLoop(e.Image, (SKColor)tint) : null;
+            if (t.Image == null)
+            {
+                using var surface = SKSurface.Create(info);
+                if (surface == null) return e.Image;
+                using (var through = new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src })
+                    surface.Canvas.DrawImage(e.Image, 0, 0, Linear, through);
+                t.Image = surface.Snapshot();
+            }
             t.Filter = filter;
             t.Bytes = (long)info.Width * info.Height * 4;
             Bytes += t.Bytes;

@@ -99,6 +99,7 @@ public sealed class Image : Graphic
             tintFilter?.Dispose();
             tintFilter = SKColorFilter.CreateBlendMode(tint, SKBlendMode.Modulate);
             tintFilterColor = tint;
+            RasterCache.NoteTint(tintFilter, tint);
         }
         return tintFilter;
     }

@@ -21,6 +21,7 @@ public sealed class RasterCacheTintTests : IDisposable
         cache.Clear();
         cache.MaxBytes = savedMax;
         cache.TintCopies = true;
+        cache.TintLoop = true;
         cache.RasterTarget = false;
     }
 
@@ -71,7 +72,13 @@ public sealed class RasterCacheTintTests : IDisposable
         return worst;
     }
 
-    static SKColorFilter Tint(uint argb) => SKColorFilter.CreateBlendMode(new SKColor(argb), SKBlendMode.Modulate);
+    // As an image makes its tint.
+    static SKColorFilter Tint(uint argb)
+    {
+        var f = SKColorFilter.CreateBlendMode(new SKColor(argb), SKBlendMode.Modulate);
+        RasterCache.NoteTint(f, new SKColor(argb));
+        return f;
+    }
 
     // The same frames drawn with every draw going through its filter.
     SKBitmap Through(byte alpha, params SKColorFilter[] tints)
@@ -135,5 +142,22 @@ public sealed class RasterCacheTintTests : IDisposable
         cache.RasterTarget = false;
         using var gpu = Frames(pink, pink, pink);
         Assert.False(cache.HasTinted(Ring, 120, 80, pink));
+    }
+
+    [Theory]
+    [InlineData(0xFFFF64B4)]
+    [InlineData(0xFF40E0D0)]
+    [InlineData(0xFF9060F0)]
+    public void A_copy_tinted_by_the_loop_has_the_bytes_of_one_tinted_through_the_filter(uint argb)
+    {
+        using var tint = Tint(argb);
+        cache.TintLoop = false;
+        using var filtered = Frames(tint, tint, tint);
+        Assert.True(cache.HasTinted(Ring, 120, 80, tint));
+        cache.Clear();
+        cache.TintLoop = true;
+        using var looped = Frames(tint, tint, tint);
+        Assert.True(cache.HasTinted(Ring, 120, 80, tint));
+        Assert.True(filtered.GetPixelSpan().SequenceEqual(looped.GetPixelSpan()));
     }
 }
