@@ -39,6 +39,8 @@ if (files.Count > 1)
     foreach (var file in files)
     {
         var psi = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+        // Started as "dotnet SceneBench.dll", the process is the dotnet host, which needs the dll again.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") psi.ArgumentList.Add(System.Reflection.Assembly.GetEntryAssembly()!.Location);
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var a in new[] { "--only", Path.GetFileNameWithoutExtension(file), "--scripts", scripts, "--child" }) psi.ArgumentList.Add(a);
         using var p = System.Diagnostics.Process.Start(psi)!;
