@@ -100,7 +100,9 @@ public sealed partial class RasterCache
         t.SeenFrame = frame;
         if (t.Filter != filter)
         {
-            if (changing) return e.Image;
+            // A tint of a known colour is copied even while it changes: the loop costs a quarter of a draw through the filter.
+            bool known = TintLoop && tints.TryGetValue(filter, out _);
+            if (changing && !known) return e.Image;
             Bytes -= t.Bytes;
             t.Dispose();
             var info = new SKImageInfo(e.Image.Width, e.Image.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);

@@ -110,9 +110,10 @@ public sealed class RasterCacheTintTests : IDisposable
     [Fact]
     public void A_tint_is_copied_once_it_holds_still_and_one_that_changes_every_frame_is_drawn_through_its_filter()
     {
-        using var pink = Tint(0xFFFF64B4);
-        using var teal = Tint(0xFF40E0D0);
-        using var violet = Tint(0xFF9060F0);
+        // Filters of a colour the cache does not know: copies through the filter cost as much as a draw.
+        using var pink = SKColorFilter.CreateBlendMode(new SKColor(0xFFFF64B4), SKBlendMode.Modulate);
+        using var teal = SKColorFilter.CreateBlendMode(new SKColor(0xFF40E0D0), SKBlendMode.Modulate);
+        using var violet = SKColorFilter.CreateBlendMode(new SKColor(0xFF9060F0), SKBlendMode.Modulate);
 
         using var tealThrough = Through(255, teal, teal);
         using var violetThrough = Through(255, violet, violet);
@@ -136,6 +137,16 @@ public sealed class RasterCacheTintTests : IDisposable
         using var still = Frames(violet);
         Assert.True(cache.HasTinted(Ring, 120, 80, violet));
         Assert.InRange(MaxDifference(violetThrough, still), 0, 2);
+
+        // An image's tint, whose colour is known, is copied on every frame of a tween, by the loop.
+        cache.Clear();
+        using var a = Tint(0xFFFF64B4);
+        using var b = Tint(0xFF40E0D0);
+        using var c = Tint(0xFF9060F0);
+        using var cThrough = Through(255, c, c);
+        using var known = Frames(a, b, c, a, b, c);
+        Assert.True(cache.HasTinted(Ring, 120, 80, c));
+        Assert.InRange(MaxDifference(cThrough, known), 0, 2);
 
         // On a GPU surface the shader tints: no copy.
         cache.Clear();
