@@ -56,4 +56,48 @@ public sealed class JigsawRasterTests : IDisposable
             for (int x = 0; x < 300; x += 3)
                 Assert.True(Math.Abs(cached.GetPixel(x, y).Alpha - direct.GetPixel(x, y).Alpha) <= 1, $"pixel {x},{y}");
     }
+
+    [Fact]
+    public void Many_new_pictures_at_once_get_their_images_a_few_a_frame_and_end_as_if_made_together()
+    {
+        const int n = 20;
+        var sprites = Enumerable.Range(0, n).Select(i => Sprite.FromVector("guide" + i, 40, 40, (c, r) =>
+        {
+            using var p = new SKPaint { Color = new SKColor((byte)(i * 12), 80, 200), IsAntialias = true, IsStroke = true, StrokeWidth = 3 };
+            c.DrawCircle(r.MidX, r.MidY, r.Width / 3, p);
+        })).ToArray();
+        using var surface = SKSurface.Create(new SKImageInfo(400, 100, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        void Frame()
+        {
+            RasterCache.Current.BeginFrame();
+            var c = surface.Canvas;
+            c.ResetMatrix();
+            c.Clear(SKColors.Transparent);
+            for (int i = 0; i < n; i++)
+            {
+                var dest = SKRect.Create(i % 10 * 40, i / 10 * 50, 40, 40);
+                JigsawRaster.Draw(c, sprites[i], dest, null, sprites[i].Vector!, (cc, r, _) => sprites[i].Vector!(cc, r));
+            }
+        }
+
+        Frame();
+        Assert.Equal(0, JigsawRaster.Made);
+        Frame();
+        Assert.Equal(JigsawRaster.MakesPerFrame, JigsawRaster.Made);
+        for (int f = 0; f < n / JigsawRaster.MakesPerFrame + 1; f++) Frame();
+        Assert.Equal(n, JigsawRaster.Made);
+        Frame();
+        Assert.Equal(n, JigsawRaster.Made);
+
+        using var cached = SKBitmap.FromImage(surface.Snapshot());
+        using var direct = new SKBitmap(400, 100, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using (var c = new SKCanvas(direct))
+        {
+            c.Clear(SKColors.Transparent);
+            for (int i = 0; i < n; i++) sprites[i].Vector!(c, SKRect.Create(i % 10 * 40, i / 10 * 50, 40, 40));
+        }
+        for (int y = 0; y < 100; y++)
+            for (int x = 0; x < 400; x++)
+                Assert.True(Math.Abs(cached.GetPixel(x, y).Alpha - direct.GetPixel(x, y).Alpha) <= 1, $"pixel {x},{y}");
+    }
 }

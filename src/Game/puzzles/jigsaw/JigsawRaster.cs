@@ -18,6 +18,11 @@ public static class JigsawRaster
     public const int IdleFrames = 600;
     /// <summary>Frames a new size must hold before a look that has images gets one of that size too.</summary>
     public const int SettleFrames = 8;
+    /// <summary>Images made at most in one frame, and their pixels at most (one image is always allowed): a new
+    /// board's guides, frame and faint picture, or the tray's pieces, all wanting their first image on the same frame
+    /// took 9 to 10 ms; the rest are painted as before for a frame or a few more.</summary>
+    public const int MakesPerFrame = 8;
+    public const long PixelsPerFrame = 400_000;
 
     sealed class Img(SKImage image, float pad, SKRectI used, int w, int h)
     {
@@ -38,6 +43,14 @@ public static class JigsawRaster
 
     [ThreadStatic] static Dictionary<object, Look>? looks;
     [ThreadStatic] static int lastPurge;
+    [ThreadStatic] static int makesFrame, makesThisFrame;
+    [ThreadStatic] static long pixelsThisFrame;
+
+    static bool MayMake(int frame, int w, int h)
+    {
+        if (makesFrame != frame) { makesFrame = frame; makesThisFrame = 0; pixelsThisFrame = 0; }
+        return makesThisFrame == 0 || (makesThisFrame < MakesPerFrame && pixelsThisFrame + (long)w * h <= PixelsPerFrame);
+    }
 
     static Dictionary<object, Look> Looks => looks ??= new Dictionary<object, Look>();
 
@@ -82,7 +95,7 @@ public static class JigsawRaster
                 l.Asked[(w, h)] = (first, frame);
                 // A first image once a size holds for two frames; another size only once it has settled, so a
                 // punch or a bounce passing through sizes is drawn from the image it has.
-                if (frame - first + 1 >= (l.Images.Count == 0 ? 2 : SettleFrames)) exact = Make(l, w, h, dest, content, frame);
+                if (frame - first + 1 >= (l.Images.Count == 0 ? 2 : SettleFrames) && MayMake(frame, w, h)) exact = Make(l, w, h, dest, content, frame);
             }
             if (exact != null)
             {
@@ -93,7 +106,7 @@ public static class JigsawRaster
             }
         }
         var near = NearestImage(l, w, h);
-        if (near == null && !upright) near = Make(l, w, h, dest, content, frame);
+        if (near == null && !upright && MayMake(frame, w, h)) near = Make(l, w, h, dest, content, frame);
         if (near == null) { direct(canvas, dest, paint); return; }
         near.LastUsed = frame;
         // Upright within a few percent of the image's size (a punch, a bounce), the nearest pixel does: the
@@ -166,6 +179,8 @@ public static class JigsawRaster
         var img = new Img(image, pad, used, w, h) { LastUsed = frame };
         l.Images.Add(img);
         made++;
+        makesThisFrame++;
+        pixelsThisFrame += (long)w * h;
         return img;
     }
 
