@@ -14,6 +14,9 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
     /// <summary>Frames after it starts before the first image is made: a run that ends at once makes none. Few, as
     /// the game scene's watcher starts at the switch and the key help opens over the main screen a few dozen frames later.</summary>
     public const int StartAfterFrames = 5;
+    /// <summary>The same for the boot's watcher of the next scene's pictures, which has the whole boot: its workers
+    /// leave the boot's first, busiest frames alone.</summary>
+    public const int NextSceneStartAfterFrames = 30;
     const int CheckEveryFrames = 30;
 
     sealed class Watched(Image image)
@@ -96,7 +99,8 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
     public void OnUpdate()
     {
         frames++;
-        if (frames < StartAfterFrames || (frames - StartAfterFrames) % CheckEveryFrames != 0) return;
+        int start = forNextScene == this ? NextSceneStartAfterFrames : StartAfterFrames;
+        if (frames < start || (frames - start) % CheckEveryFrames != 0) return;
         MakeWhatIsMissing();
     }
 
