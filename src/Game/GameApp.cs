@@ -145,6 +145,7 @@ public static partial class GameApp
     {
         if (World.Current is not { } world || world.IsPrepared(GameScene)) return;
         GameSceneWarmup.ReadAhead();
+        AssetBundleManager.ReadTablesAhead();
         world.PrepareScene(GameScene);
     }
 
@@ -162,7 +163,10 @@ public static partial class GameApp
         var uiCanvas = MakeCanvas("UICanvas", 0);
         var canvasUI = MakeCanvas("CanvasUI", CanvasUIOrder);
 
-        var mainScreen = BuildMainScreen(uiCanvas);
+        // The main screen's layout is long to build: its parts may fall in frames of their own.
+        var madeMain = new System.Runtime.CompilerServices.StrongBox<SceneObject?>();
+        foreach (var part in MainMenu.BuildLayoutInSteps(uiCanvas, madeMain)) yield return part;
+        var mainScreen = madeMain.Value!;
         yield return null;
         var characterIntro = new SceneObject("CharacterIntro", mainScreen);
         characterIntro.Rect.Stretch();
@@ -243,9 +247,6 @@ public static partial class GameApp
         obj.AddComponent<CanvasAutoScalar>();
         return obj;
     }
-
-    /// <summary>The main screen, the bottom of the stack, with its whole layout.</summary>
-    static SceneObject BuildMainScreen(SceneObject parent) => MainMenu.BuildLayout(parent);
 
     static void DrawCloud(SKCanvas c, float x, float y, float s, SKPaint p)
     {

@@ -188,15 +188,15 @@ public sealed class World : IDisposable
                 foreach (var _ in LifecycleOf(r)) yield return null;
     }
 
-    /// <summary>What <see cref="RunLifecycle"/> does, with a pause after each object's components.</summary>
+    /// <summary>What <see cref="RunLifecycle"/> does, with a pause after each component.</summary>
     static IEnumerable<object?> LifecycleOf(SceneObject o)
     {
         foreach (var c in o.components.ToArray())
         {
             if (!o.activeInTree) yield break;
             foreach (var x in CreateAndEnableInSteps(c)) yield return x;
+            yield return null;
         }
-        yield return null;
         foreach (var ch in o.children.ToArray())
         {
             if (!o.activeInTree) yield break;

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace Game;
@@ -10,12 +11,34 @@ public sealed partial class AssetBundleManager
     /// <summary>Set when the saved voice pack could not be had at start and English stands in for this run.</summary>
     public static bool isEnglishStandIn;
 
-    protected override void OnEnabled()
+    protected override void OnEnabled() => AssetBundleDownloader.OnDownloadedAssetBundle += OnDownloadedAssetBundle;
+
+    // The two tables are long to read: read on a worker when the game scene starts being made ahead (see
+    // ReadTablesAhead), else here, each in a step that may fall in a frame of its own.
+    protected override IEnumerable? OnEnabledInSteps()
     {
-        AssetBundleDownloader.OnDownloadedAssetBundle += OnDownloadedAssetBundle;
-        ParseLanguagesBundleNamesXML();
-        ParseSoundsDetailsFile();
+        if (Interlocked.Exchange(ref tablesAhead, null) is { } ahead)
+        {
+            if (!ahead.IsCompleted) yield return null;
+            (objLanguagesBundleNames, objSoundsDetails) = ahead.Result;
+        }
+        else
+        {
+            ParseLanguagesBundleNamesXML();
+            yield return null;
+            ParseSoundsDetailsFile();
+        }
         CallLater(nameof(LoadSoundBundle), 0.5f);
+    }
+
+    static Task<(LanguagesBundleNames?, SoundsDetails?)>? tablesAhead;
+
+    /// <summary>Starts reading the voice-pack and clip rename tables on a worker, for the next enable to take.</summary>
+    public static void ReadTablesAhead()
+    {
+        var packs = Resources.LoadText("DataFiles/" + LanguagesBundleNames.ResourceName);
+        var clips = Resources.LoadText("DataFiles/" + SoundsDetails.ResourceName);
+        tablesAhead = Task.Run(() => (XmlTables.FromText<LanguagesBundleNames>(packs), XmlTables.FromText<SoundsDetails>(clips)));
     }
 
     protected override void OnDisabled() => AssetBundleDownloader.OnDownloadedAssetBundle -= OnDownloadedAssetBundle;

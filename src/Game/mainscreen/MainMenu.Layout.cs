@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Engine;
 using SkiaSharp;
@@ -56,8 +58,18 @@ public sealed partial class MainMenu
     /// logo, grid of nine modes and side buttons.</summary>
     public static SceneObject BuildLayout(SceneObject parent)
     {
+        var made = new StrongBox<SceneObject?>();
+        foreach (var _ in BuildLayoutInSteps(parent, made)) { }
+        return made.Value!;
+    }
+
+    /// <summary>What <see cref="BuildLayout"/> builds, in parts (each ended by a yield) that a scene made ahead may
+    /// spread over frames; the "MainScreen" object is put in <paramref name="made"/> as the first part makes it.</summary>
+    internal static IEnumerable BuildLayoutInSteps(SceneObject parent, StrongBox<SceneObject?> made)
+    {
         UiKit.Register();
         var main = new SceneObject("MainScreen", parent);
+        made.Value = main;
         main.Rect.Stretch();
         main.AddComponent<CanvasGroup>();
         var content = new SceneObject("MainScreen-Content", main);
@@ -66,7 +78,9 @@ public sealed partial class MainMenu
         // Home scene: the sky and hills; the house "Image-home-left" and the tree "Image-treeUpper" that friends
         // hide behind are the home characters' scenery, filled in under this same "Background".
         UiKit.Background(content, "day", name: "Background");
+        yield return null;
         MainScreenScenery.Background(main);
+        yield return null;
 
         var butterflies = new SceneObject("ButterFlyparent", content);
         butterflies.Rect.Stretch();
@@ -78,10 +92,12 @@ public sealed partial class MainMenu
         menu.ButterFlyClone = p => ButterflyAnim.Build(p, "Butterfly", ButterflyAcross, ButterflyFromTop);
 
         BuildGrid(menu, content);
+        yield return null;
         BuildStartScreen(menu, content);
+        yield return null;
         BuildLogo(menu, content);
+        yield return null;
         BuildSideButtons(menu, content);
-        return main;
     }
 
     static void BuildGrid(MainMenu menu, SceneObject content)

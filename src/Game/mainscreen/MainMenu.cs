@@ -63,26 +63,36 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         Preferences.SetInt("ChangeLanguageButtonSessionCount", SessionCount);
     }
 
+    // The events first, so none is missed while the rest waits for its frame.
     protected override void OnEnabled()
+    {
+        GameDataManager.OnLoadUser += OnLoadUser;
+        StackManager.OnScreenStatusUpdatedEvent += OnScreenStatusUpdatedEventFire;
+        LocaleManager.OnLocaleChangedEvent += OnLocaleChanged;
+        ResolutionDetector.OnResolutionChangedEvent += ResolutionDetector_OnResolutionChangedEvent;
+        ArabicLanguageController.LanguageChange += SetStartScreenObjectPosition;
+    }
+
+    // The rest of the enable, in steps: made ahead with the game scene, each may fall in a frame of its own.
+    protected override IEnumerable? OnEnabledInSteps()
     {
         SettingScreenHandClick?.SetActive(false);
         enableSequence = StartSequence(StartButtonEnableDisable());
         btn_SelectLanguage?.SetActive(true);
         StopSequence(butterflies);
         StartSequence(MainscreenStart());
-        GameDataManager.OnLoadUser += OnLoadUser;
-        StackManager.OnScreenStatusUpdatedEvent += OnScreenStatusUpdatedEventFire;
-        LocaleManager.OnLocaleChangedEvent += OnLocaleChanged;
-        ResolutionDetector.OnResolutionChangedEvent += ResolutionDetector_OnResolutionChangedEvent;
-        ArabicLanguageController.LanguageChange += SetStartScreenObjectPosition;
+        yield return null;
         // A change of direction while hidden is caught up here.
         SetStartScreenObjectPosition();
+        yield return null;
         if (IsLogoLoaded) CharacterIntroController.Instance?.StartAnimationFromMainScreen();
         ConstantData.MainScreenCounter++;
         if (Preferences.GetInt("ZuzoRoomOpen", 0) == 0 && ConstantData.MainScreenCounter == 2) ZuzoRoomHelp?.SetActive(true);
         else if (ConstantData.MainScreenCounter == 4) ZuzoRoomHelp?.SetActive(false);
         ShowCaseBtn?.FindChild("badge_animation")?.SetActive(Preferences.GetInt("isShowCaseOpen", 0) == 0);
+        yield return null;
         SetTextForWhyFreeButton();
+        yield return null;
         MainScreenButtonsAnimtionOnDisable();
         CallLater(nameof(MainScreenButtonsAnimtionOnEnable), 0.5f);
     }

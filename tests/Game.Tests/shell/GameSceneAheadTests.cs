@@ -9,15 +9,21 @@ public class GameSceneAheadTests
 {
     const double Frame = 1.0 / 60;
 
-    sealed record Launch(string Scene, int LoadUserFrame, Dictionary<string, byte[]> Files, string Preferences);
+    sealed record Launch(string Made, string Scene, int LoadUserFrame, Dictionary<string, byte[]> Files, string Preferences);
 
-    static string Dump(World w)
+    static string Dump(World w, bool rects = false)
     {
         var sb = new StringBuilder();
         void Walk(SceneObject o, int depth)
         {
             sb.Append(' ', depth).Append(o.Name).Append(o.ActiveSelf ? " on" : " off").Append(o.ActiveInHierarchy ? " live " : " ").Append(o.Scene?.Name);
             foreach (var c in o.Components) sb.Append(' ').Append(c.GetType().Name).Append(c.IsActiveAndEnabled ? "+" : "-");
+            if (rects)
+            {
+                var r = o.Rect;
+                sb.Append(FormattableString.Invariant($" [{r.AnchorMin} {r.AnchorMax} {r.Pivot} {r.AnchoredPosition} {r.SizeDelta} {r.LocalScale} {r.LocalRotation}]"));
+                if (o.GetComponent<Label>() is { } label) sb.Append(" \"").Append(label.Text).Append('"');
+            }
             sb.Append('\n');
             foreach (var ch in o.Children) Walk(ch, depth + 1);
         }
@@ -64,6 +70,7 @@ public class GameSceneAheadTests
             switchFrame = w.Clock.FrameCount + 1;
             w.Step(Frame);
             Assert.Equal(GameApp.GameScene, w.ActiveScene.Index);
+            var made = Dump(w, rects: true);
             for (int i = 0; i < 60; i++) w.Step(Frame);
             var scene = Dump(w);
             w.Dispose();
@@ -71,7 +78,7 @@ public class GameSceneAheadTests
             var files = Directory.EnumerateFiles(dir).Where(f => Path.GetFileName(f) != "preferences.json")
                 .ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
             var prefs = string.Join("\n", File.ReadAllLines(Path.Combine(dir, "preferences.json")).Where(l => !l.Contains("LastOpenedDate")));
-            return new Launch(scene, loadUserFrame - switchFrame, files, prefs);
+            return new Launch(made, scene, loadUserFrame - switchFrame, files, prefs);
         }
         finally
         {
@@ -87,6 +94,8 @@ public class GameSceneAheadTests
     {
         var once = Run(ahead: false);
         var ahead = Run(ahead: true);
+        // The same tree as it shows at the switch (places, sizes, texts), though its parts were made in frames apart.
+        Assert.Equal(once.Made, ahead.Made);
         Assert.Equal(once.Scene, ahead.Scene);
         // The child's document is loaded and announced 0.6 s after the switch, not after it was made.
         Assert.Equal(35, once.LoadUserFrame);
