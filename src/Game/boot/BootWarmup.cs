@@ -21,8 +21,8 @@ static class BootWarmup
         typeof(Image), typeof(Label), typeof(Sprite), typeof(BootArt), typeof(RasterCache), typeof(SKMaskFilter), typeof(SKColor),
         // The intro starts: its stage, the sound track and the four characters.
         typeof(LoadingScreenPuzzle), typeof(Intro_Video_Friends), typeof(Scheduler), typeof(Sequence), typeof(AudioSource),
-        typeof(Audio), typeof(AudioLog), typeof(AudioClip), typeof(SkeletonGraphic), typeof(SkeletonState), typeof(TrackEntry),
-        typeof(Skeleton), typeof(SkeletonData), typeof(SceneObject), typeof(RectTransform), typeof(PictureBob),
+        typeof(Audio), typeof(AudioLog), typeof(AudioLogEntry), typeof(List<AudioLogEntry>), typeof(Time), typeof(AudioClip), typeof(SkeletonGraphic), typeof(SkeletonState), typeof(TrackEntry),
+        typeof(Skeleton), typeof(SkeletonData), typeof(Component), typeof(SceneObject), typeof(RectTransform), typeof(PictureBob),
         // The skip button, the bar, and the main screen's pictures that the boot starts making.
         typeof(Selectable), typeof(Button), typeof(ArtAhead),
     ];
@@ -78,11 +78,14 @@ static class BootWarmup
         return n;
     }
 
-    static bool Prepare(MethodBase m)
+    internal static bool Prepare(MethodBase m)
     {
         if (m.GetMethodBody() == null) return false;
         try
         {
+            // A method that implements an interface has no entry point until asked for one, and preparing it then
+            // compiles nothing: asking first makes it compile.
+            _ = m.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(m.MethodHandle);
             return true;
         }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine;
 using Game;
 
@@ -21,5 +22,34 @@ public class BootWarmupTests : IDisposable
         var compiled = await run!.WaitAsync(TimeSpan.FromSeconds(30));
         Assert.True(compiled > BootWarmup.Types.Length * 3, $"only {compiled} methods compiled");
         Assert.True(f.Controller!.objIntro_Video_Friends!.Object.ActiveSelf);
+    }
+
+    // Never run: its iterator's MoveNext implements an interface method, which a plain prepare left uncompiled.
+    static IEnumerable<int> NeverRun(int n)
+    {
+        for (int i = 0; i < n; i++) yield return i * n;
+    }
+
+    sealed class Ticking : IUpdatable
+    {
+        public int Ticks;
+        public void OnUpdate() => Ticks += 3;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Preparing_a_method_that_implements_an_interface_compiles_it_on_the_calling_thread(bool iterator)
+    {
+        var m = iterator
+            ? NeverRun(2).GetType().GetMethod("MoveNext", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!
+            : typeof(Ticking).GetMethod(nameof(Ticking.OnUpdate))!;
+        // The preparing code itself is compiled first, so what is compiled next is the method.
+        BootWarmup.Prepare(typeof(Ticking).GetConstructor(Type.EmptyTypes)!);
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        bool prepared = BootWarmup.Prepare(m);
+        long after = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        Assert.True(prepared);
+        Assert.True(after > before, $"{m.DeclaringType}.{m.Name} was not compiled");
     }
 }
