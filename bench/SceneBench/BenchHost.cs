@@ -28,13 +28,16 @@ sealed class BenchHost : Host
 
     protected override void RunFrame(Action? feed)
     {
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = GC.GetAllocatedBytesForCurrentThread(), all = GC.GetTotalAllocatedBytes();
+        int c0 = GC.CollectionCount(0), c1 = GC.CollectionCount(1), c2 = GC.CollectionCount(2);
+        var paused0 = GC.GetTotalPauseDuration();
         if (Breakdown != null) { frameCosts.Clear(); Renderer.Breakdown = frameCosts; }
         sw.Restart();
         Input.BeginFrame();
         feed?.Invoke();
         Screen.SetSize(Width, Height);
-        int gcs = GC.CollectionCount(0);
+        int g0 = GC.CollectionCount(0), g1 = GC.CollectionCount(1), g2 = GC.CollectionCount(2);
+        var paused = GC.GetTotalPauseDuration();
         World.Step(HeadlessHost.FrameSeconds);
         var stepMs = sw.Elapsed.TotalMilliseconds;
         Renderer.Render(World, surface.Canvas, Width, Height);
@@ -47,6 +50,10 @@ sealed class BenchHost : Host
         if (++sinceChange <= Settle) return;
         if (!Screens.TryGetValue(key, out var f)) { Screens[key] = f = new ScreenFigures(); Order.Add(key); }
         f.Add(ms, bytes);
+        f.Gc[0] += GC.CollectionCount(0) - c0; f.Gc[1] += GC.CollectionCount(1) - c1; f.Gc[2] += GC.CollectionCount(2) - c2;
+        var pz = (GC.GetTotalPauseDuration() - paused0).TotalMilliseconds;
+        f.PauseMs += pz; f.MaxPauseMs = Math.Max(f.MaxPauseMs, pz);
+        f.AllBytes += GC.GetTotalAllocatedBytes() - all;
         if (Breakdown != null)
         {
             if (!Breakdown.TryGetValue(key, out var d)) Breakdown[key] = d = new(ReferenceEqualityComparer.Instance);
@@ -54,8 +61,18 @@ sealed class BenchHost : Host
             // The slowest frames, with what cost most in each, show what makes the p99.
             var top = string.Join(", ", frameCosts.OrderByDescending(kv => kv.Value).Take(3)
                 .Select(kv => $"{kv.Key.Name} {kv.Value * 1000.0 / Stopwatch.Frequency:0.0}"));
-            f.NoteSlow(ms, $"frame {Time.FrameCount}: step {stepMs:0.0}{(GC.CollectionCount(0) > gcs ? " +GC" : "")}; {top}");
+            f.NoteSlow(ms, $"frame {Time.FrameCount}: step {stepMs:0.0}{Collections(g0, g1, g2, paused)}; {top}");
         }
+    }
+
+    /// <summary>The collections since the counts given, by generation, and the time the runtime paused for them.</summary>
+    static string Collections(int g0, int g1, int g2, TimeSpan paused)
+    {
+        int n0 = GC.CollectionCount(0) - g0, n1 = GC.CollectionCount(1) - g1, n2 = GC.CollectionCount(2) - g2;
+        if (n0 == 0) return "";
+        var gen = n2 > 0 ? 2 : n1 > 0 ? 1 : 0;
+        var last = GC.GetGCMemoryInfo(GCKind.Any);
+        return $" +GC{gen} {last.Generation}/{(last.Concurrent ? "bg" : "blocking")} paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0.0} ms heap {last.HeapSizeBytes / 1048576.0:0} MB";
     }
 
     readonly Dictionary<SceneObject, long> frameCosts = new(ReferenceEqualityComparer.Instance);
@@ -84,6 +101,10 @@ sealed class ScreenFigures
     }
 
     public int Frames => times.Count;
+    public readonly int[] Gc = new int[3];
+    public double PauseMs, MaxPauseMs;
+    public long AllBytes;
+    public string GcLine => $"GC {Gc[0]}/{Gc[1]}/{Gc[2]} (gen0/1/2 incl.), paused {PauseMs:0.0} ms, longest {MaxPauseMs:0.0} ms; all threads {AllBytes / 1024.0 / Math.Max(1, Frames):0} KB/frame";
     public readonly List<(double Ms, string What)> Slowest = new();
 
     public void NoteSlow(double ms, string what)

@@ -95,6 +95,7 @@ foreach (var file in files)
                 foreach (var (o, ticks) in d.OrderByDescending(kv => kv.Value).Take(breakdown))
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                         $"    {ticks * 1000.0 / System.Diagnostics.Stopwatch.Frequency / Math.Max(1, f.Frames),7:0.000} ms  {o.Path}"));
+            if (host.Breakdown != null) Console.WriteLine("    " + f.GcLine);
             if (host.Breakdown != null)
                 foreach (var (ms, what) in f.Slowest) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    slow {ms,6:0.00} ms  {what}"));
         }

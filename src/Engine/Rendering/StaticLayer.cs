@@ -199,7 +199,11 @@ public sealed class StaticLayer : Component
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            h.Add(c.GetType()); h.Add(c.Enabled);
+            h.Add(c.GetType());
+            // A component that draws nothing (an animator, a button, a script) changes no pixel by being switched
+            // off: the logo's animator stopping after its pop must not make its image again.
+            if (c is not (Graphic or IClipper or CanvasGroup or Canvas or StaticLayer)) continue;
+            h.Add(c.Enabled);
             if (!c.Enabled) continue;
             switch (c)
             {

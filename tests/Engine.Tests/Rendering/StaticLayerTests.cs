@@ -123,6 +123,26 @@ public sealed class StaticLayerTests : IDisposable
     }
 
     [Fact]
+    public void Switching_off_a_component_that_draws_nothing_keeps_the_image()
+    {
+        var animator = panel.AddComponent<Animator>();
+        for (int i = 0; i < 3; i++) Frame().Dispose();
+        Assert.Equal(1, layer.Made);
+        animator.Enabled = false;
+        for (int i = 0; i < 3; i++) Frame().Dispose();
+        using var next = Frame();
+        Assert.Equal(1, layer.Made);
+        using var direct = Direct();
+        Assert.InRange(RasterCacheTests.MeanDifference(direct, next), 0, 0.3);
+        // A graphic switched off still shows on the next frame.
+        word.GetComponent<Label>()!.Enabled = false;
+        using var without = Frame();
+        using var withoutDirect = Direct();
+        Assert.True(RasterCacheTests.MeanDifference(next, withoutDirect) > 0.5);
+        Assert.InRange(RasterCacheTests.MeanDifference(withoutDirect, without), 0, 0.3);
+    }
+
+    [Fact]
     public void A_moving_layer_draws_directly_until_it_settles_and_a_fading_one_always()
     {
         for (int i = 0; i < 8; i++)
