@@ -14,6 +14,7 @@ using SkiaSharp;
 int width = 1136, height = 640;
 int breakdown = 0;
 bool next = false;
+bool workOnly = false;
 string style = "style2";
 string? png = null;
 var hide = new List<string>();
@@ -24,6 +25,7 @@ for (int i = 0; i < args.Length; i++)
     else if (args[i] == "--png" && i + 1 < args.Length) png = args[++i];
     else if (args[i] == "--hide" && i + 1 < args.Length) hide.Add(args[++i]);
     else if (args[i] == "--next") next = true;
+    else if (args[i] == "--work-only") workOnly = true;
     else if (args[i] == "--breakdown" && i + 1 < args.Length) breakdown = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else { Console.Error.WriteLine($"unknown argument '{args[i]}'"); return 2; }
 }
@@ -31,8 +33,27 @@ Log.ToConsole = false;
 var slow = new List<(double Ms, string What)>();
 var totals = new Dictionary<string, long>();
 
+// The game keeps state in statics, which a second world in one process would start from (the key help came back
+// after its close): the session without pixels runs in a process of its own and hands its frame times back.
+if (workOnly)
+{
+    Console.WriteLine(string.Join(" ", Session(pixels: false).Select(t => t.ToString("R", CultureInfo.InvariantCulture))));
+    return 0;
+}
+var psi = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false, RedirectStandardOutput = true };
+if (!Environment.ProcessPath!.EndsWith("JigsawBench", StringComparison.Ordinal) && !Environment.ProcessPath!.EndsWith("JigsawBench.exe", StringComparison.Ordinal))
+    psi.ArgumentList.Add(System.Reflection.Assembly.GetEntryAssembly()!.Location);
+foreach (var a in args) psi.ArgumentList.Add(a);
+psi.ArgumentList.Add("--work-only");
+double[] work;
+using (var child = System.Diagnostics.Process.Start(psi)!)
+{
+    var line = child.StandardOutput.ReadToEnd().Trim();
+    child.WaitForExit();
+    if (child.ExitCode != 0 || line.Length == 0) { Console.Error.WriteLine("the session without pixels failed"); return 1; }
+    work = line.Split(' ').Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+}
 var full = Session(pixels: true);
-var work = Session(pixels: false);
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"JigsawBench: 6x6 {style} board, {width}x{height}, {full.Length} frames of play and celebration"));
 Report("our own work (step, layout, drawing calls, no pixels)", work);
 Report("full CPU drawing (native pixel order)", full);
