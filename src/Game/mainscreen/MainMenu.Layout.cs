@@ -97,7 +97,7 @@ public sealed partial class MainMenu
         yield return null;
         BuildLogo(menu, content);
         yield return null;
-        BuildSideButtons(menu, content);
+        foreach (var part in BuildSideButtons(menu, content)) yield return part;
     }
 
     static void BuildGrid(MainMenu menu, SceneObject content)
@@ -294,7 +294,8 @@ public sealed partial class MainMenu
         return o;
     }
 
-    static void BuildSideButtons(MainMenu menu, SceneObject content)
+    // In three parts: the left top and bottom buttons, the story's, the right-hand group.
+    static IEnumerable BuildSideButtons(MainMenu menu, SceneObject content)
     {
         // Room (top left, slides down from above).
         var room = Round(content, "btn_ZuzoRoom", ButtonRole.Main, 120, Vector("side-room", 100, 100, MainScreenArt.DrawRoomIcon));
@@ -316,6 +317,7 @@ public sealed partial class MainMenu
         friends.MirrorSide();
         friends.GetComponent<Button>()!.OnClick.AddListener(() => menu.onZuzoFriendsBtnPressed(friends));
         menu.ZuzoFriendBtn = friends;
+        yield return null;
 
         // Our story (left, under the room), with its label and badge on "Circle".
         var story = new SceneObject("WhyItsFreeBtn", content);
@@ -345,6 +347,7 @@ public sealed partial class MainMenu
         storyBadge.MirrorSide();
         circle.GetComponent<Button>()!.OnClick.AddListener(() => menu.OnWhyFreeButtonPressed(circle));
         menu.WhyItsFreeBtn = story;
+        yield return null;
 
         // The right-hand group: settings, language and the collection album.
         var right = new SceneObject("RightButtonGroup", content);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json;
 using Engine;
 
@@ -29,6 +30,13 @@ public sealed class SpotAdsController : Singleton<SpotAdsController>
 
     public List<SpotAdsClass> lstSpotAdsDisplay = new();
     bool filled;
+
+    // Read as the game scene is made ahead, not in the frame it first shows; the start only makes sure of it.
+    protected override IEnumerable? OnEnabledInSteps()
+    {
+        Fill();
+        yield break;
+    }
 
     protected override void OnStart() => Fill();
 
