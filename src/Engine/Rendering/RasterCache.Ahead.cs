@@ -40,6 +40,25 @@ public sealed partial class RasterCache
         return e == null ? null : new Ahead(owner, dest, w, h, e.Image, e.Pad, e.Bytes, e.Used);
     }
 
+    /// <summary>Makes, on the calling thread, the images a changing upright or turned draw into <paramref name="dest"/>
+    /// takes from the cache at every scale step from <paramref name="fromScale"/> to <paramref name="toScale"/> (device
+    /// scales, the same on both axes): a pop that grows through them then copies them instead of making them.</summary>
+    public static IEnumerable<Ahead> MakeStepsAhead(object owner, SKRect dest, float fromScale, float toScale, Action<SKCanvas, SKRect> content)
+    {
+        if (fromScale <= 0 || toScale < fromScale) yield break;
+        float last = -1;
+        (int, int) size = default;
+        for (float s = Step(fromScale); s <= toScale * 1.0001f; s = Step(s * 1.03f))
+        {
+            if (s <= last) break;
+            last = s;
+            // Small steps round to the same size, whose picture is the same.
+            if (DeviceSize(dest, s, s) == size) continue;
+            size = DeviceSize(dest, s, s);
+            if (MakeAhead(owner, dest, s, s, content) is { } made) yield return made;
+        }
+    }
+
     /// <summary>Hands out every picture this cache holds, as pictures made ahead, and empties it: a worker draws
     /// something the way the screen will, into a cache of its own, and the screen's cache adopts what it made.
     /// Their <see cref="Ahead.Dest"/> is empty.</summary>

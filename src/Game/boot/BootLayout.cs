@@ -147,6 +147,9 @@ public static class BootLayout
         var enableLogo = logoRoot.AddComponent<EnableLogo>();
         enableLogo.logo = logo;
         enableLogo.AnimationController = controller;
+        var logoAhead = logoRoot.AddComponent<BootLogoAhead>();
+        logoAhead.logo = logo;
+        logoAhead.badge = logo.Children[0].GetComponent<Image>();
         var logoAnim = logoRoot.AddComponent<BootLogoPlayer>();
         logoAnim.target = logo;
         logoAnim.popAt = LogoShowsAt;

@@ -17,7 +17,7 @@ static class BootWarmup
     internal static readonly Type[] Types =
     [
         // The logo shows and pops.
-        typeof(BootLogoPlayer), typeof(EnableLogo), typeof(LoadingCanvasAdjust), typeof(Easing), typeof(StaticLayer),
+        typeof(BootLogoPlayer), typeof(BootLogoAhead), typeof(EnableLogo), typeof(LoadingCanvasAdjust), typeof(Easing), typeof(StaticLayer),
         typeof(Image), typeof(Label), typeof(Sprite), typeof(BootArt), typeof(RasterCache), typeof(SKMaskFilter), typeof(SKColor),
         // The intro starts: its stage, the sound track and the four characters.
         typeof(LoadingScreenPuzzle), typeof(Intro_Video_Friends), typeof(Scheduler), typeof(Sequence), typeof(AudioSource),
