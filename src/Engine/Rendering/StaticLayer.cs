@@ -31,6 +31,10 @@ public sealed class StaticLayer : Component
     (float, float, float, float, bool) lastNeed;
     (float, float) lastRest, lastScale;
 
+    /// <summary>Frames an image must have served before a change of look is made at once.</summary>
+    const int QuickRemakeAfter = 30;
+    int imageMade;
+
     /// <summary>Images made since the layer was made (a figure for tests).</summary>
     public int Made { get; private set; }
     public bool HasImage => image != null;
@@ -63,6 +67,11 @@ public sealed class StaticLayer : Component
         var look = Look(out var bounds);
         int frame = RasterCache.Current.Frame;
         bool stable = look != 0 && look == lastLook && frame - lastFrame == 1;
+        // A layer long at rest whose look changes once (the focus frame landing on a breathing button) is made
+        // again at once instead of drawing its subtree directly for a frame and then making it: one frame's work,
+        // not two. A look that keeps changing goes on waiting for two equal frames.
+        if (!stable && look != 0 && image != null && lastLook == imageLook && look != imageLook
+            && frame - lastFrame == 1 && frame - imageMade >= QuickRemakeAfter) stable = true;
         lastLook = look; lastFrame = frame;
         if (look == 0 || bounds.Width <= 0 || bounds.Height <= 0) { Free(); return false; }
         if (image != null && look != imageLook) Free();
@@ -162,6 +171,7 @@ public sealed class StaticLayer : Component
         else used = new SKRectI(0, 0, w, h);
         imageLook = look; imageBounds = bounds; imageSx = sx; imageSy = sy; imageFx = fx; imageFy = fy; imageUpright = upright;
         Made++;
+        imageMade = RasterCache.Current.Frame;
         return true;
     }
 

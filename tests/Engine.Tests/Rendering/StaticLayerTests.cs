@@ -122,6 +122,33 @@ public sealed class StaticLayerTests : IDisposable
         Assert.InRange(RasterCacheTests.MeanDifference(direct, settled), 0, 0.3);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.04f)]
+    public void A_layer_long_at_rest_is_made_again_on_the_first_frame_of_a_new_look(float scale)
+    {
+        // Upright, and scaled from frame to frame as a breathing button is.
+        for (int i = 0; i < 40; i++)
+        {
+            if (scale != 1) root.Rect.LocalScale = new Vector3(scale + i % 2 * 0.01f, scale + i % 2 * 0.01f, 1);
+            Frame().Dispose();
+        }
+        Assert.Equal(1, layer.Made);
+        word.GetComponent<Label>()!.Text = "Zuzo";
+        using var next = Frame();
+        Assert.Equal(2, layer.Made);
+        using var direct = Direct();
+        Assert.InRange(RasterCacheTests.MeanDifference(direct, next), 0, scale == 1 ? 0.3 : 1.5);
+        // A look that goes on changing waits again for two equal frames.
+        for (int i = 0; i < 40; i++) Frame().Dispose();
+        int made = layer.Made;
+        word.GetComponent<Label>()!.Text = "Puzzles";
+        Frame().Dispose();
+        word.GetComponent<Label>()!.Text = "Zuzo!";
+        Frame().Dispose();
+        Assert.Equal(made + 1, layer.Made);
+    }
+
     [Fact]
     public void Switching_off_a_component_that_draws_nothing_keeps_the_image()
     {
