@@ -27,6 +27,13 @@ public sealed class MainSceneryAheadTests : IDisposable
         ahead.MakeWhatIsMissing();
         ahead.Finish();
         Assert.True(ahead.Ready);
+        // The game scene is drawn ahead under the boot's last frames: that draw copies them instead of making them.
+        for (int i = 0; i < 3000 && f.World.PreparedScene == null; i++) f.Step();
+        f.Step(40);
+        Assert.True(f.InBootScene);
+        var made = ahead.MadeSoFar.ToList();
+        Assert.NotEmpty(made);
+        Assert.All(made, m => Assert.True(RasterCache.Current.Has(m.Owner, m.Width, m.Height), m.Owner.ToString()));
 
         f.StepUntilGameScene();
         Assert.False(f.InBootScene);

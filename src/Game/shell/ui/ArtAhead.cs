@@ -31,6 +31,7 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
     readonly List<Image> placed = new();
     SceneObject? places;
     string? lastTop;
+    Scene? offeredTo;
     int frames;
 
     /// <summary>Makes <paramref name="image"/>'s picture ahead; only upright drawn (vector) sprites are made.</summary>
@@ -67,6 +68,15 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
 
     public void OnLateUpdate()
     {
+        // The next scene, once made, is drawn ahead under the boot's last frames (for the GPU's programs), from
+        // the frame it is ready, and that draw would make these pictures again: the cache holds them while it
+        // waits, offered again now and then so they are not freed as unused.
+        if (forNextScene == this && World.Current?.PreparedScene is { } next
+            && (next != offeredTo || frames % CheckEveryFrames == 0))
+        {
+            offeredTo = next;
+            OfferAll();
+        }
         var top = StackManager.HasInstance ? StackManager.Instance.GetPeekScreenName() : "";
         if (top == lastTop) return;
         lastTop = top;
@@ -84,6 +94,16 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
         Collect();
         foreach (var w in watched)
             if (w.Made is { } made) RasterCache.Current.Adopt(made);
+    }
+
+    /// <summary>The pictures made so far.</summary>
+    internal IEnumerable<RasterCache.Ahead> MadeSoFar
+    {
+        get
+        {
+            Collect();
+            return watched.Where(w => w.Made != null).Select(w => w.Made!).ToList();
+        }
     }
 
     /// <summary>Whether every watched image has its picture made at its current device size.</summary>
