@@ -24,6 +24,9 @@ public abstract class Component
 
     public RectTransform Rect => Object.Rect;
     public string Name { get => Object.Name; set => Object.Name = value; }
+    /// <summary>True while its scene is being made ahead: built and enabled, not shown yet.</summary>
+    protected bool InSceneMadeAhead => owner?.scene is { held: true };
+
     public bool IsDestroyed => destroyed || (owner?.IsDestroyed ?? true);
     /// <summary>False once destroyed: the check callers make in place of a null test.</summary>
     public bool IsAlive => !IsDestroyed;

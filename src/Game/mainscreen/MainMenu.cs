@@ -91,6 +91,12 @@ public sealed partial class MainMenu : Singleton<MainMenu>
         else if (ConstantData.MainScreenCounter == 4) ZuzoRoomHelp?.SetActive(false);
         ShowCaseBtn?.FindChild("badge_animation")?.SetActive(Preferences.GetInt("isShowCaseOpen", 0) == 0);
         yield return null;
+        // Laid out ahead from the switches as they are now, so the start's layout finds little to change.
+        if (InSceneMadeAhead)
+        {
+            CheckVisibility();
+            yield return null;
+        }
         SetTextForWhyFreeButton();
         yield return null;
         MainScreenButtonsAnimtionOnDisable();
