@@ -111,7 +111,9 @@ public static class BootLayout
         fill.Sprite = BootArt.BarFill;
         fill.Type = Image.Kind.Filled;
         fill.FillMethod = Image.Fill.Horizontal;
-        fill.FillAmount = 0;
+        // Shown at 0 (the bar sets it as it shows); half full while hidden, so the window's first frames, which
+        // draw the hidden pictures once under them, also compile the GPU programs of its clipped fill.
+        fill.FillAmount = 0.5f;
         var pctObj = new SceneObject("txtPercentage", bar);
         pctObj.Rect.Stretch();
         var pct = pctObj.AddComponent<Label>();
