@@ -70,6 +70,19 @@ public class BootSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_hidden_bar_waits_part_filled_so_drawing_it_ahead_draws_its_clipped_fill_and_it_shows_empty()
+    {
+        f.Start(1);
+        var c = f.Controller!;
+        f.StepSeconds(0.6);
+        Assert.False(Bar(c).ActiveSelf);
+        Assert.InRange(c.PercentageFill!.FillAmount, 0.01f, 0.99f);
+        for (int i = 0; i < 180 && !Bar(c).ActiveSelf; i++) f.Step();
+        Assert.True(Bar(c).ActiveSelf);
+        Assert.Equal(0, c.PercentageFill.FillAmount);
+    }
+
+    [Fact]
     public void When_the_bar_ends_first_it_loads_three_seconds_after_100_percent_and_switches_the_intro_off()
     {
         f.Start();
