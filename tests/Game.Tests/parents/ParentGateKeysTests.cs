@@ -1,42 +1,14 @@
 using Engine;
 using Game;
 using Game.Tests.Shell;
+using Game.Tests.Shell.Navigation;
 
 namespace Game.Tests.Parents;
 
 /// <summary>The parents' gate on a keyboard device: its keys, erase key and close are reached by arrows and Tab in
 /// reading order, pressed by Enter, with the focus frame on them.</summary>
-public sealed class ParentGateKeysTests : IDisposable
+public sealed class ParentGateKeysTests() : KeyboardMainScreen("zuzo-gate-keys")
 {
-    readonly string dir = Directory.CreateTempSubdirectory("zuzo-gate-keys").FullName;
-    readonly HeadlessHost host;
-
-    public ParentGateKeysTests()
-    {
-        GameSceneFixture.ClearStatics();
-        Preferences.Open(dir);
-        GameSceneFixture.MarkFirstLaunchDone();
-        NetworkSettings.Reachable = false;
-        ((FakeAndroidFacts)Devices.Android).SystemFeatures.Add(KeyboardNavigationController.KeyboardDeviceFeature);
-        host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
-        host.Boot();
-        host.Wait(17);
-        host.Key(Key.A);
-        host.Wait(2);
-        Assert.Equal("MainScreen", host.TopScreenName());
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GameSceneFixture.ClearStatics();
-        NetworkSettings.Reset();
-        Directory.Delete(dir, true);
-    }
-
-    static SceneObject Frame => KeyboardNavigationController.Instance.HighlightImage!;
-    static SceneObject? Focused => EventSystem.Current?.Selected;
-
     ParentSectionScript Open(string code)
     {
         LocaleManager.Instance!.ChangeLocale(code);

@@ -6,34 +6,8 @@ using SkiaSharp;
 namespace Game.Tests.Shell.Navigation;
 
 /// <summary>The focus frame stands out on a red button: the pink ring alone is nearly the button's colour.</summary>
-public sealed class FocusFrameContrastTests : IDisposable
+public sealed class FocusFrameContrastTests() : KeyboardMainScreen("zuzo-frame")
 {
-    readonly string dir = Directory.CreateTempSubdirectory("zuzo-frame").FullName;
-    readonly HeadlessHost host;
-
-    public FocusFrameContrastTests()
-    {
-        GameSceneFixture.ClearStatics();
-        Preferences.Open(dir);
-        GameSceneFixture.MarkFirstLaunchDone();
-        NetworkSettings.Reachable = false;
-        ((FakeAndroidFacts)Devices.Android).SystemFeatures.Add(KeyboardNavigationController.KeyboardDeviceFeature);
-        host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
-        host.Boot();
-        host.Wait(17);
-        host.Key(Key.A);
-        host.Wait(2);
-        Assert.Equal("MainScreen", host.TopScreenName());
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GameSceneFixture.ClearStatics();
-        NetworkSettings.Reset();
-        Directory.Delete(dir, true);
-    }
-
     static double Luminance(SKColor c)
     {
         static double Linear(byte v) { var s = v / 255.0; return s <= 0.04045 ? s / 12.92 : Math.Pow((s + 0.055) / 1.055, 2.4); }

@@ -5,37 +5,8 @@ using Game.Tests.Shell;
 namespace Game.Tests.Shell.Navigation;
 
 /// <summary>The focus frame in a whole keyboard start, driven by key presses as the executable's scripts press them.</summary>
-public sealed class KeyboardFocusRunTests : IDisposable
+public sealed class KeyboardFocusRunTests() : KeyboardMainScreen("zuzo-focus")
 {
-    readonly string dir = Directory.CreateTempSubdirectory("zuzo-focus").FullName;
-    readonly HeadlessHost host;
-
-    public KeyboardFocusRunTests()
-    {
-        GameSceneFixture.ClearStatics();
-        Preferences.Open(dir);
-        GameSceneFixture.MarkFirstLaunchDone();
-        NetworkSettings.Reachable = false;
-        ((FakeAndroidFacts)Devices.Android).SystemFeatures.Add(KeyboardNavigationController.KeyboardDeviceFeature);
-        host = new HeadlessHost(GameApp.Install) { TopScreenName = GameApp.TopScreenName };
-        host.Boot();
-        host.Wait(17);
-        Assert.Equal(KeyBoardIntialHelp.ScreenName, host.TopScreenName());
-        host.Key(Key.A);
-        host.Wait(2);
-        Assert.Equal("MainScreen", host.TopScreenName());
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GameSceneFixture.ClearStatics();
-        NetworkSettings.Reset();
-        Directory.Delete(dir, true);
-    }
-
-    static SceneObject Frame => KeyboardNavigationController.Instance.HighlightImage!;
-    static SceneObject? Focused => EventSystem.Current?.Selected;
     static bool ToolkitArrows => EventSystem.Current!.SendNavigationEvents;
 
     /// <summary>Presses a key and checks that the frame shows, on the focused control, and returns that control's name.</summary>
