@@ -19,6 +19,20 @@ public sealed class CachedDrawingTests : IDisposable
         return SKBitmap.Decode(png);
     }
 
+    /// <summary>The sample character waving on a 400x300 canvas.</summary>
+    static (SceneObject Character, SkeletonGraphic Skeleton) WavingCharacter()
+    {
+        var canvasObj = new SceneObject("Canvas");
+        canvasObj.AddComponent<Canvas>();
+        canvasObj.AddComponent<CanvasScaler>().ReferenceResolution = new System.Numerics.Vector2(400, 300);
+        var ch = new SceneObject("Character", canvasObj);
+        ch.Rect.At(0, -120).Sized(200, 260);
+        var sk = ch.AddComponent<SkeletonGraphic>();
+        sk.Data = SkeletonData.FromJson(File.ReadAllText(TestFrames.Fixture("Skeleton/Fixtures/sample_character.json")));
+        sk.StartingAnimation = "Wave";
+        return (ch, sk);
+    }
+
     [Fact]
     public void Texts_with_an_outline_and_a_fading_group_draw_the_same_from_the_cache()
     {
@@ -55,14 +69,7 @@ public sealed class CachedDrawingTests : IDisposable
     public void A_character_draws_its_parts_from_images_like_from_their_shapes(bool images)
     {
         using var w = new World();
-        var canvasObj = new SceneObject("Canvas");
-        canvasObj.AddComponent<Canvas>();
-        canvasObj.AddComponent<CanvasScaler>().ReferenceResolution = new System.Numerics.Vector2(400, 300);
-        var ch = new SceneObject("Character", canvasObj);
-        ch.Rect.At(0, -120).Sized(200, 260);
-        var sk = ch.AddComponent<SkeletonGraphic>();
-        sk.Data = SkeletonData.FromJson(File.ReadAllText(TestFrames.Fixture("Skeleton/Fixtures/sample_character.json")));
-        sk.StartingAnimation = "Wave";
+        var (ch, sk) = WavingCharacter();
         sk.Color = new Color(0.8f, 1, 0.7f, 0.9f);
         w.Run(10);
         sk.Freeze = true;
@@ -121,14 +128,7 @@ public sealed class CachedDrawingTests : IDisposable
     public void A_character_drawn_from_its_part_pictures_allocates_nothing_a_frame()
     {
         using var w = new World();
-        var canvasObj = new SceneObject("Canvas");
-        canvasObj.AddComponent<Canvas>();
-        canvasObj.AddComponent<CanvasScaler>().ReferenceResolution = new System.Numerics.Vector2(400, 300);
-        var ch = new SceneObject("Character", canvasObj);
-        ch.Rect.At(0, -120).Sized(200, 260);
-        var sk = ch.AddComponent<SkeletonGraphic>();
-        sk.Data = SkeletonData.FromJson(File.ReadAllText(TestFrames.Fixture("Skeleton/Fixtures/sample_character.json")));
-        sk.StartingAnimation = "Wave";
+        var (ch, sk) = WavingCharacter();
         w.Run(10);
         sk.Freeze = true;
         // Which way a part goes is measured, and on a busy machine a part can measure cheaper drawn directly;

@@ -44,18 +44,6 @@ public sealed class FlatSpriteTests : IDisposable
         return bmp;
     }
 
-    static int MaxDifference(SKBitmap a, SKBitmap b)
-    {
-        int worst = 0;
-        for (int y = 0; y < a.Height; y++)
-            for (int x = 0; x < a.Width; x++)
-            {
-                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
-                worst = Math.Max(worst, Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Max(Math.Abs(p.Blue - q.Blue), Math.Abs(p.Alpha - q.Alpha))));
-            }
-        return worst;
-    }
-
     [Theory]
     [InlineData(255, false)]
     [InlineData(222, false)]
@@ -73,7 +61,7 @@ public sealed class FlatSpriteTests : IDisposable
         using var filled = Frames(flat, paint, 3);
 
         // Faded in one step or through an image: rounding apart only.
-        Assert.InRange(MaxDifference(cached, filled), 0, 2);
+        Assert.InRange(PixelDifference.Max(cached, filled), 0, 2);
         // A tinted one takes the cache's way, as any drawn sprite.
         Assert.Equal(tinted, RasterCache.Current.Has(flat, 180, 120));
     }

@@ -62,18 +62,6 @@ public sealed class RasterCacheTests : IDisposable
         return bmp;
     }
 
-    static int MaxDifference(SKBitmap a, SKBitmap b)
-    {
-        int worst = 0;
-        for (int y = 0; y < a.Height; y++)
-            for (int x = 0; x < a.Width; x++)
-            {
-                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
-                worst = Math.Max(worst, Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Max(Math.Abs(p.Blue - q.Blue), Math.Abs(p.Alpha - q.Alpha))));
-            }
-        return worst;
-    }
-
     public static TheoryData<string, uint, byte> Looks => new()
     {
         { "plain", 0xFFFFFFFF, 255 },
@@ -98,7 +86,7 @@ public sealed class RasterCacheTests : IDisposable
 
         Assert.True(cache.Has(sprite, 120, 80), look);
         // Edge pixels blended once onto the background or twice through the image differ by rounding only.
-        Assert.InRange(MaxDifference(direct, cached), 0, 8);
+        Assert.InRange(PixelDifference.Max(direct, cached), 0, 8);
         Assert.InRange(MeanDifference(direct, cached), 0, 0.1);
     }
 
@@ -218,7 +206,7 @@ public sealed class RasterCacheTests : IDisposable
         cache.MaxBytes = RasterCache.DefaultMaxBytes;
         using var settled = Draw(sprite, new SKRect(0, 0, 60, 40), null, 3, scale: 2);
         Assert.Equal(1, cache.Made);
-        Assert.InRange(MaxDifference(direct, settled), 0, 8);
+        Assert.InRange(PixelDifference.Max(direct, settled), 0, 8);
         Assert.InRange(MeanDifference(direct, settled), 0, 0.1);
     }
 

@@ -60,18 +60,6 @@ public sealed class RasterCacheTintTests : IDisposable
         return bmp;
     }
 
-    static int MaxDifference(SKBitmap a, SKBitmap b)
-    {
-        int worst = 0;
-        for (int y = 0; y < a.Height; y++)
-            for (int x = 0; x < a.Width; x++)
-            {
-                SKColor p = a.GetPixel(x, y), q = b.GetPixel(x, y);
-                worst = Math.Max(worst, Math.Max(Math.Max(Math.Abs(p.Red - q.Red), Math.Abs(p.Green - q.Green)), Math.Max(Math.Abs(p.Blue - q.Blue), Math.Abs(p.Alpha - q.Alpha))));
-            }
-        return worst;
-    }
-
     // As an image makes its tint.
     static SKColorFilter Tint(uint argb)
     {
@@ -104,7 +92,7 @@ public sealed class RasterCacheTintTests : IDisposable
         // Faded, it is drawn through its filter as before: copying would round twice.
         Assert.Equal(alpha == 255, cache.HasTinted(Ring, 120, 80, tint));
         // Tinted once then blended, or tinted and blended in one go: rounding apart only.
-        Assert.InRange(MaxDifference(through, copied), 0, 2);
+        Assert.InRange(PixelDifference.Max(through, copied), 0, 2);
     }
 
     [Fact]
@@ -123,20 +111,20 @@ public sealed class RasterCacheTintTests : IDisposable
         // The screen in front changes the glow's colour: the first frame in the new colour already shows it, and
         // the next copies it.
         using var changed = Frames(pink, pink, teal);
-        Assert.InRange(MaxDifference(tealThrough, changed), 0, 2);
+        Assert.InRange(PixelDifference.Max(tealThrough, changed), 0, 2);
         Assert.False(cache.HasTinted(Ring, 120, 80, teal));
         using var settled = Frames(teal);
         Assert.True(cache.HasTinted(Ring, 120, 80, teal));
-        Assert.InRange(MaxDifference(tealThrough, settled), 0, 2);
+        Assert.InRange(PixelDifference.Max(tealThrough, settled), 0, 2);
 
         // A colour tween: a new filter on every frame draws through it; a copy is made once it holds still.
         cache.Clear();
         using var tween = Frames(pink, teal, violet, pink, teal, violet);
         Assert.False(cache.HasTinted(Ring, 120, 80, violet));
-        Assert.Equal(0, MaxDifference(violetThrough, tween));
+        Assert.Equal(0, PixelDifference.Max(violetThrough, tween));
         using var still = Frames(violet);
         Assert.True(cache.HasTinted(Ring, 120, 80, violet));
-        Assert.InRange(MaxDifference(violetThrough, still), 0, 2);
+        Assert.InRange(PixelDifference.Max(violetThrough, still), 0, 2);
 
         // An image's tint, whose colour is known, is copied on every frame of a tween, by the loop.
         cache.Clear();
@@ -146,7 +134,7 @@ public sealed class RasterCacheTintTests : IDisposable
         using var cThrough = Through(255, c, c);
         using var known = Frames(a, b, c, a, b, c);
         Assert.True(cache.HasTinted(Ring, 120, 80, c));
-        Assert.InRange(MaxDifference(cThrough, known), 0, 2);
+        Assert.InRange(PixelDifference.Max(cThrough, known), 0, 2);
 
         // On a GPU surface the shader tints: no copy.
         cache.Clear();
