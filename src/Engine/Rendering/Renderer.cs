@@ -204,8 +204,9 @@ public static class Renderer
     static readonly List<SceneObject> aheadLast = new();
     static int aheadNext, aheadPassFrame;
     static bool aheadBackdropDrawn;
-    // The dark see-through layer every popup lays over the screen.
-    static readonly Sprite AheadBackdrop = Sprite.FromColor("ahead backdrop", 100, 100, new SKColor(0x0B, 0x1A, 0x33, 150));
+    /// <summary>A full-screen sprite that <see cref="DrawAhead"/> also draws once after the scene: the game sets the
+    /// dark see-through layer its popups lay over the screen, which no scene holds until a popup opens.</summary>
+    public static Sprite? AheadBackdrop { get; set; }
 
     /// <summary>A graphic covering more than this share of the screen is left out of <see cref="DrawAhead"/>:
     /// full-screen pictures are made ahead as images on a worker, and a direct draw of one would cost a frame.</summary>
@@ -257,7 +258,7 @@ public static class Renderer
             var o = aheadObjects[aheadNext++];
             if (DrawOne(o)) aheadLast.Add(o);
         }
-        if (aheadNext >= aheadObjects.Count && !aheadBackdropDrawn && more())
+        if (aheadNext >= aheadObjects.Count && !aheadBackdropDrawn && AheadBackdrop != null && more())
         {
             // Not in the scene until a popup opens over it, and then its first draw would compile its program.
             aheadBackdropDrawn = true;

@@ -65,7 +65,10 @@ public static partial class UiKit
         Add(Root + "Panel/parents", 600, 400, (c, r) => DrawPanel(c, r, new SKColor(0xF7, 0xF9, 0xFC), KitColors.Calm(KitColors.Sky)));
         Add(Root + "Popup", 760, 480, (c, r) => DrawPopup(c, r, KitColors.Turquoise, new SKColor(0xF3, 0xB8, 0x5A)));
         Add(Root + "Popup/parents", 760, 480, (c, r) => DrawPopup(c, r, KitColors.Calm(KitColors.Sky), KitColors.Calm(KitColors.Sky)));
-        Resources.RegisterSprite(Root + "Backdrop", Sprite.FromColor(Root + "Backdrop", 100, 100, new SKColor(0x0B, 0x1A, 0x33, 150)));
+        var backdrop = Sprite.FromColor(Root + "Backdrop", 100, 100, new SKColor(0x0B, 0x1A, 0x33, 150));
+        Resources.RegisterSprite(Root + "Backdrop", backdrop);
+        // Drawn ahead under the boot, so its GPU program is not compiled as the first popup opens.
+        Renderer.AheadBackdrop = backdrop;
         paths.Add(Root + "Backdrop");
 
         Add(Root + "ProgressTrack", 400, 48, (c, r) => KitPaint.Track(c, r, new SKColor(0x3E, 0x82, 0xC4)));
