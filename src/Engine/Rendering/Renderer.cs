@@ -17,21 +17,23 @@ public static class Renderer
     public static List<Canvas> OrderedCanvases(World world)
     {
         var list = new List<Canvas>();
-        foreach (var r in world.ActiveScene.roots) Collect(r, list, false);
-        foreach (var r in world.KeptScene.roots) Collect(r, list, false);
+        foreach (var r in world.ActiveScene.roots) CollectCanvases(r, list, false);
+        foreach (var r in world.KeptScene.roots) CollectCanvases(r, list, false);
         // A stable sort: canvases of equal order keep tree order.
         if (list.Count > 1) list = list.OrderBy(c => c.SortingOrder).ToList();
         return list;
+    }
 
-        static void Collect(SceneObject o, List<Canvas> into, bool insideCanvas)
-        {
-            if (!o.ActiveInHierarchy) return;
-            var c = o.GetComponent<Canvas>();
-            if (c is { Enabled: true } && (!insideCanvas || c.OverrideSorting)) into.Add(c);
-            var inside = insideCanvas || c is { Enabled: true };
-            var children = o.Children;
-            for (int i = 0; i < children.Count; i++) Collect(children[i], into, inside);
-        }
+    /// <summary>Adds the enabled canvases at and below <paramref name="o"/> that draw as a layer of their own: root
+    /// canvases, and nested ones that sort themselves.</summary>
+    static void CollectCanvases(SceneObject o, List<Canvas> into, bool insideCanvas)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var c = o.GetComponent<Canvas>();
+        if (c is { Enabled: true } && (!insideCanvas || c.OverrideSorting)) into.Add(c);
+        var inside = insideCanvas || c is { Enabled: true };
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) CollectCanvases(children[i], into, inside);
     }
 
     /// <summary>Fits the root canvases to the screen and runs the layout pass, so that drawing and hit tests see final rectangles.</summary>
@@ -288,15 +290,6 @@ public static class Renderer
             }
             drawn?.Invoke();
             return true;
-        }
-
-        static void CollectCanvases(SceneObject o, List<Canvas> into, bool insideCanvas)
-        {
-            if (!o.ActiveInHierarchy) return;
-            var c = o.GetComponent<Canvas>();
-            if (c is { Enabled: true } && (!insideCanvas || c.OverrideSorting)) into.Add(c);
-            var inside = insideCanvas || c is { Enabled: true };
-            foreach (var child in o.Children) CollectCanvases(child, into, inside);
         }
 
         static void CollectGraphics(SceneObject o, SceneObject canvasRoot, List<SceneObject> into)
