@@ -29,7 +29,8 @@ static class GameSceneWarmup
         if (ChildNames.IsSafeStored(active)) files.Insert(0, ChildNames.FileName(active));
         var templates = new[] { ChildDocument.TemplateFolder + "/" + ChildDocument.ChildTemplate, ChildDocument.TemplateFolder + "/" + ChildrenList.Template };
         // A first child's file is read twice in the launch: once loaded, once looked at when the list is made.
-        _ = Task.Run(() => XMLParser.ReadAhead(templates, files, copies: 2));
+        var round = XMLParser.AheadRound;
+        _ = Task.Run(() => XMLParser.ReadAhead(templates, files, copies: 2, round));
     }
 
     internal static string Run()

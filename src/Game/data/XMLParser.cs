@@ -65,11 +65,14 @@ public static class XMLParser
     /// as a read of those bytes gives them; and each named file of the data folder as a read of it gives it. Each
     /// document is handed out once, to the read that would make the same one from the same bytes (compared whole),
     /// and a write of one that is still unchanged takes the bytes made here, which are the bytes it would make.
+    /// What is made is kept only while nothing was dropped since <paramref name="since"/> (from <see cref="AheadRound"/>,
+    /// taken when the work was handed to the worker; by default, when this starts): a worker that starts late keeps
+    /// nothing of a launch that has gone.
     /// </summary>
-    public static void ReadAhead(IEnumerable<string> templates, IEnumerable<string> dataFiles, int copies)
+    public static void ReadAhead(IEnumerable<string> templates, IEnumerable<string> dataFiles, int copies, int? since = null)
     {
         int round;
-        lock (aheadGate) round = aheadRound;
+        lock (aheadGate) round = since ?? aheadRound;
         var root = Resources.Root;
         var key = KeyText();
         var resources = new List<(string, string, XDocument)>();
@@ -122,6 +125,9 @@ public static class XMLParser
         doc.Changed += (_, _) => t.Changed = true;
         lock (aheadGate) aheadTexts.AddOrUpdate(doc, t);
     }
+
+    /// <summary>How many times what was made ahead has been dropped; a read ahead handed to a worker takes it along.</summary>
+    public static int AheadRound { get { lock (aheadGate) return aheadRound; } }
 
     /// <summary>Documents made ahead and not yet handed out (tests).</summary>
     internal static int AheadCount { get { lock (aheadGate) return aheadResources.Count + aheadReads.Count; } }

@@ -7,6 +7,8 @@ namespace Game.Tests.Data;
 public class ReadAheadTests : IDisposable
 {
     readonly DataFolder data = new();
+    // An earlier test's launch may still have a read ahead on a worker: dropped here, it keeps nothing.
+    public ReadAheadTests() => XMLParser.DropAhead();
     public void Dispose() { XMLParser.DropAhead(); data.Dispose(); }
 
     const string Template = ChildDocument.TemplateFolder + "/" + ChildDocument.ChildTemplate;
@@ -41,6 +43,17 @@ public class ReadAheadTests : IDisposable
         Assert.Equal(plain, FirstChild(change));
         // All of it was used, but the read of a file that a change made different from the one made ahead.
         Assert.Equal(unused, XMLParser.AheadCount);
+    }
+
+    [Fact]
+    public void A_read_ahead_handed_to_a_worker_before_a_drop_keeps_nothing()
+    {
+        var round = XMLParser.AheadRound;
+        XMLParser.DropAhead();
+        XMLParser.ReadAhead(new[] { Template }, Array.Empty<string>(), copies: 2, round);
+        Assert.Equal(0, XMLParser.AheadCount);
+        XMLParser.ReadAhead(new[] { Template }, Array.Empty<string>(), copies: 2, XMLParser.AheadRound);
+        Assert.Equal(3, XMLParser.AheadCount);
     }
 
     [Fact]
