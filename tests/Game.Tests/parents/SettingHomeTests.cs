@@ -10,6 +10,8 @@ public class SettingHomeTests : IDisposable
 
     public SettingHomeTests()
     {
+        // The sizes and gaps below are screen pixels at the game's own screen shape, whatever an earlier test left.
+        Screen.SetSize(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
         data.InstallGame();
         data.Frames(30);
         InputController.Instance.EnableInput();
