@@ -59,7 +59,7 @@ public static class Program
             : WindowStart.Create(Game.GameApp.Install, cl.Width, cl.Height);
         host.TopScreenName = () => GameHooks.TopScreen();
         host.FrameLimit = cl.Frames;
-        if (cl.Stats) host.Stats = new FrameStats();
+        if (cl.Stats) host.Stats = new FrameStats { Screen = host.TopScreenName };
 
         // The first Ctrl-C ends the run cleanly (picture, preferences); a second one ends it at once.
         // A script is stopped through the frame limit, which every frame checks: it ends at the next frame.

@@ -12,24 +12,35 @@ public sealed class FrameStats
     public const int ListedLateFrames = 20;
     readonly List<double> times = new();
     readonly List<double> steps = new();
+    readonly List<string?> screens = new();
     long start;
     double stepMs = double.NaN;
+    string? screen;
+
+    /// <summary>Names what the frame shows (read once its step is done), so a late frame can say which screen it was on.</summary>
+    public Func<string>? Screen { get; set; }
 
     public void Begin()
     {
         stepMs = double.NaN;
+        screen = null;
         start = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Marks the end of the frame's step, so a late frame can say whether stepping or drawing took the time.</summary>
-    public void StepDone() => stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    public void StepDone()
+    {
+        stepMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        screen = Screen?.Invoke();
+    }
 
-    public void End() => Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, stepMs);
+    public void End() => Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, stepMs, screen);
 
-    public void Add(double ms, double step = double.NaN)
+    public void Add(double ms, double step = double.NaN, string? screen = null)
     {
         times.Add(ms);
         steps.Add(step);
+        screens.Add(screen);
     }
 
     public int Count => times.Count;
@@ -72,6 +83,7 @@ public sealed class FrameStats
         {
             sb.Append('\n').Append(string.Create(CultureInfo.InvariantCulture, $"  late frame {frame}: {ms:0.0} ms"));
             if (!double.IsNaN(step)) sb.Append(string.Create(CultureInfo.InvariantCulture, $" (step {step:0.0}, draw and flush {ms - step:0.0})"));
+            if (!string.IsNullOrEmpty(screens[frame])) sb.Append(" on ").Append(screens[frame]);
         }
         return sb.ToString();
     }

@@ -49,11 +49,11 @@ public class FrameStatsTests
         var s = new FrameStats();
         for (int i = 0; i < 60; i++) s.Add(40, 1); // the first second is left out
         s.Add(2, 1);
-        s.Add(30, 25);
+        s.Add(30, 25, "ZuzoRoom");
         s.Add(18);
         var lines = s.Report("test").Split('\n');
         Assert.Equal(3, lines.Length);
-        Assert.Equal("  late frame 61: 30.0 ms (step 25.0, draw and flush 5.0)", lines[1]);
+        Assert.Equal("  late frame 61: 30.0 ms (step 25.0, draw and flush 5.0) on ZuzoRoom", lines[1]);
         Assert.Equal("  late frame 62: 18.0 ms", lines[2]);
     }
 }
