@@ -93,18 +93,36 @@ public static class Preferences
 
     internal static void FlushIfDirty() => Flush(rethrow: false);
 
+    /// <summary>The file's bytes: both tables, keys in sorted order, indented. Written straight rather than by the
+    /// serializer, whose first writes of a run took 5 to 70 ms of a frame for a store of some twenty values.</summary>
+    internal static byte[] ToJson(Dictionary<string, int> intValues, Dictionary<string, string> stringValues)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(1024);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("ints");
+            foreach (var (k, v) in new SortedDictionary<string, int>(intValues)) w.WriteNumber(k, v);
+            w.WriteEndObject();
+            w.WriteStartObject("strings");
+            foreach (var (k, v) in new SortedDictionary<string, string>(stringValues)) w.WriteString(k, v);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
     static void Flush(bool rethrow)
     {
         lock (gate)
         {
             if (!dirty || folder == null) return;
-            var json = JsonSerializer.Serialize(new { ints = new SortedDictionary<string, int>(ints), strings = new SortedDictionary<string, string>(strings) },
-                new JsonSerializerOptions { WriteIndented = true });
+            var json = ToJson(ints, strings);
             try
             {
                 // The end-of-frame write goes to the writer behind the frame when it runs; the file ends the same.
-                if (!rethrow && AtomicFile.WriteBehind) AtomicFile.QueueWrite(Path.Combine(folder, FileName), System.Text.Encoding.UTF8.GetBytes(json));
-                else { AtomicFile.Settle(); AtomicFile.WriteAllText(Path.Combine(folder, FileName), json); }
+                if (!rethrow && AtomicFile.WriteBehind) AtomicFile.QueueWrite(Path.Combine(folder, FileName), json);
+                else { AtomicFile.Settle(); AtomicFile.WriteAllBytes(Path.Combine(folder, FileName), json); }
                 dirty = false;
                 writeFailed = false;
             }

@@ -134,4 +134,33 @@ public class PreferencesTests : IDisposable
         w.Step(1 / 60.0);
         Assert.Contains("\"stars\": 5", File.ReadAllText(Preferences.FilePath!));
     }
+
+    public static TheoryData<string[], int[], string[], string[]> Stores => new()
+    {
+        { [], [], [], [] },
+        { ["level", "Level", "a b", "Zebra", "apple", "10", "9"], [3, -7, 0, int.MaxValue, int.MinValue, 1, 2], [], [] },
+        { [], [], ["CurrentActiveFile", "DisplayLoadingScreen", "empty", ""], ["Child 1", "लोड हो रहा है...", "", "blank key"] },
+        { ["n"], [1], ["quote\"d", "tab\tline\nend", "<b>&'", "emoji 🦁", "\u00e9t\u00e9", "lone \ud800"], ["say \"hi\"\\", "a\u0001b", "</script>", "🧩🐰", "שלום", "x\udc00y"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void The_file_holds_what_the_serializer_of_the_tables_would_write(string[] intKeys, int[] intValues, string[] stringKeys, string[] stringValues)
+    {
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int i = 0; i < intKeys.Length; i++) ints[intKeys[i]] = intValues[i];
+        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (int i = 0; i < stringKeys.Length; i++) strings[stringKeys[i]] = stringValues[i];
+        var serialized = System.Text.Json.JsonSerializer.Serialize(
+            new { ints = new SortedDictionary<string, int>(ints), strings = new SortedDictionary<string, string>(strings) },
+            new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(serialized), Preferences.ToJson(ints, strings));
+
+        // And through the store: what it saves reads back the same.
+        Preferences.Open(dir);
+        foreach (var (k, v) in ints) Preferences.SetInt(k, v);
+        foreach (var (k, v) in strings) Preferences.SetString(k, v);
+        Preferences.Save();
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(serialized), File.ReadAllBytes(Preferences.FilePath!));
+    }
 }
