@@ -46,6 +46,7 @@ sealed class BenchHost : Host
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
         var key = ScreenKey();
+        if (TraceFrames && ms >= 5) Console.Error.WriteLine($"FRAME {Time.FrameCount} {key} total {ms:0.00} step {stepMs:0.00} gc0+{GC.CollectionCount(0) - c0}");
         if (key != current) { current = key; sinceChange = 0; }
         if (++sinceChange <= Settle) return;
         if (!Screens.TryGetValue(key, out var f)) { Screens[key] = f = new ScreenFigures(); Order.Add(key); }
@@ -75,6 +76,7 @@ sealed class BenchHost : Host
         return $" +GC{gen} {last.Generation}/{(last.Concurrent ? "bg" : "blocking")} paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0.0} ms heap {last.HeapSizeBytes / 1048576.0:0} MB";
     }
 
+    static readonly bool TraceFrames = Environment.GetEnvironmentVariable("ZUZO_FRAMES") == "1";
     readonly Dictionary<SceneObject, long> frameCosts = new(ReferenceEqualityComparer.Instance);
 
     public override byte[] CapturePng() => Renderer.RenderPng(World, Width, Height);

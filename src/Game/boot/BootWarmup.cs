@@ -68,7 +68,7 @@ static class BootWarmup
     const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>Compiles a type's methods and those of its nested types; returns how many.</summary>
-    static int Compile(Type t)
+    internal static int Compile(Type t)
     {
         if (t.ContainsGenericParameters) return 0;
         int n = 0;

@@ -24,6 +24,26 @@ public class BootWarmupTests : IDisposable
         Assert.True(f.Controller!.objIntro_Video_Friends!.Object.ActiveSelf);
     }
 
+    [Fact]
+    public async Task The_game_scene_made_ahead_runs_code_compiled_on_a_worker_after_the_boots_own()
+    {
+        f.Start();
+        var compiling = GameSceneWarmup.Compiling;
+        Assert.NotNull(compiling);
+        var compiled = await compiling!.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(BootWarmup.Running!.IsCompleted);
+        Assert.True(compiled > GameSceneWarmup.Types.Length * 3, $"only {compiled} methods compiled");
+        // The boot's frames run their own code first (its bar asks for the game scene some 8 s in); then the frames
+        // that make the game scene ahead compile little (runtime stubs, value tuples): about 80 methods, where they compiled 280.
+        f.StepSeconds(7);
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        GameApp.PrepareGameScene();
+        for (int i = 0; i < 600 && !f.World.IsPrepared(GameApp.GameScene); i++) f.Step();
+        long during = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        Assert.True(f.World.IsPrepared(GameApp.GameScene));
+        Assert.True(during <= 120, $"{during} methods compiled while the game scene was made");
+    }
+
     // Never run: its iterator's MoveNext implements an interface method, which a plain prepare left uncompiled.
     static IEnumerable<int> NeverRun(int n)
     {
