@@ -80,6 +80,15 @@ public static partial class GameApp
         ahead.WatchPlace(Resources.LoadSprite(UiKit.Root + "Panel"), p => Stretched("Panel", Content(p, 980, 470)));
         ahead.WatchPlace(Resources.LoadSprite(UiKit.Root + "Popup"), p => Stretched("Card", Content(p, 980, 580)));
 
+        // The grown-ups' hub: its sky, and the shadowed panel each of its three tabs lays over it.
+        ahead.WatchPlace(Resources.LoadSprite(UiKit.BackgroundSprite("parents")), p => Stretched("Background", p));
+        ahead.WatchPlace(Resources.LoadSprite(UiKit.Root + "Panel/parents"), p =>
+        {
+            var tab = new SceneObject("HomeContent", p);
+            tab.Rect.Stretch(40, 30, 40, 130);
+            return tab;
+        });
+
         static SceneObject Content(SceneObject parent, float width, float height)
         {
             var o = new SceneObject("WindowContent", parent);

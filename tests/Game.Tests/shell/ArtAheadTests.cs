@@ -94,6 +94,9 @@ public sealed class ArtAheadTests : IDisposable
     [InlineData("GamePlayClose", "GameplayBg/objBackground")]
     [InlineData("KeyBoardIntialHelp", "WindowContent/Panel")]
     [InlineData("JigsawDifficultyScreen", "WindowContent/Card")]
+    [InlineData("Setting_ScreenNew", "Background")]
+    [InlineData("Setting_ScreenNew", "HomeContent")]
+    [InlineData("Setting_ScreenNew", "ParentContent")]
     public void A_screens_background_is_made_ahead_where_the_screen_lays_it_and_handed_over_before_its_first_frame(string screen, string path)
     {
         var ahead = f.UI.CanvasUI!.GetComponent<ArtAhead>()!;
