@@ -162,6 +162,7 @@ public sealed class World : IDisposable
                 keptWhileBuilding.Clear();
                 foreach (var r in built) if (r.ActiveSelf && !r.IsDestroyed) MarkActive(r);
                 st.Lifecycle = LifecycleSteps(built);
+                if (budgetMs >= 0) CompilingAhead = CodeAhead.CompileOnWorker(CodeOf(built), withParts: true);
                 if (Spent()) return;
             }
             while (st.Lifecycle != null)
@@ -179,6 +180,27 @@ public sealed class World : IDisposable
             holding = null;
             ActiveScene = shown;
         }
+    }
+
+    /// <summary>The compiling, on a worker, of the code of the last scene made ahead; null until one is.</summary>
+    public Task<int>? CompilingAhead { get; private set; }
+
+    /// <summary>The types of a scene's components, in tree order, and those of the hit test of its pointer events:
+    /// what its first frames run for the first time. Compiled, with what they are made of, while the scene waits
+    /// for the switch, the switch frame does not stop to compile them (most of that frame on a launch whose boot is short).</summary>
+    static List<Type> CodeOf(SceneObject[] roots)
+    {
+        var types = new List<Type>();
+        var seen = new HashSet<Type>();
+        void Walk(SceneObject o)
+        {
+            foreach (var c in o.components) if (seen.Add(c.GetType())) types.Add(c.GetType());
+            foreach (var ch in o.children) Walk(ch);
+        }
+        foreach (var r in roots) Walk(r);
+        types.Add(typeof(Renderer));
+        types.Add(typeof(Input));
+        return types;
     }
 
     static IEnumerator LifecycleSteps(SceneObject[] built)

@@ -1,0 +1,86 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+/// <summary>
+/// Compiles code on a worker before it first runs, so that the frame that first runs it does not stop to
+/// compile it. Each type is compiled once a process.
+/// </summary>
+public static class CodeAhead
+{
+    static readonly HashSet<Type> compiled = new();
+
+    const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>Compiles the types on a worker, in the order given, then (with parts) those they are made of; its
+    /// result is how many methods it compiled.</summary>
+    public static Task<int> CompileOnWorker(IReadOnlyList<Type> types, bool withParts = false) =>
+        Task.Run(() => (withParts ? WithParts(types) : types).Sum(Compile));
+
+    /// <summary>The types, then what they are made of, one layer after another: their base types and the types of
+    /// their fields (animator states, tweens, and the like), of this layer's assembly or one built on it.</summary>
+    internal static List<Type> WithParts(IReadOnlyList<Type> given)
+    {
+        var types = new List<Type>();
+        var seen = new HashSet<Type>();
+        void Add(Type t)
+        {
+            if (t.IsArray || t.IsByRef || t.IsPointer) { if (t.GetElementType() is { } e) Add(e); return; }
+            if (t.IsGenericType) foreach (var a in t.GetGenericArguments()) Add(a);
+            if (!t.IsGenericParameter && !t.IsInterface && OfTheGame(t.Assembly) && seen.Add(t)) types.Add(t);
+        }
+        foreach (var t in given) Add(t);
+        for (int i = 0; i < types.Count; i++)
+        {
+            var t = types[i];
+            if (t.BaseType is { } b && b != typeof(object)) Add(b);
+            foreach (var f in t.GetFields(Declared)) Add(f.FieldType);
+        }
+        return types;
+    }
+
+    static readonly Dictionary<Assembly, bool> ofTheGame = new();
+
+    static bool OfTheGame(Assembly a)
+    {
+        lock (ofTheGame)
+        {
+            if (ofTheGame.TryGetValue(a, out var yes)) return yes;
+            var engine = typeof(CodeAhead).Assembly;
+            yes = a == engine || a.GetReferencedAssemblies().Any(n => n.Name == engine.GetName().Name);
+            ofTheGame[a] = yes;
+            return yes;
+        }
+    }
+
+    /// <summary>Compiles a type's methods and those of its nested types (iterators, lambdas), unless done before; returns how many.</summary>
+    public static int Compile(Type t)
+    {
+        lock (compiled) if (!compiled.Add(t)) return 0;
+        if (t.ContainsGenericParameters) return 0;
+        int n = 0;
+        foreach (var m in t.GetMethods(Declared)) if (!m.IsAbstract && !m.ContainsGenericParameters && Prepare(m)) n++;
+        foreach (var c in t.GetConstructors(Declared)) if (Prepare(c)) n++;
+        foreach (var nested in t.GetNestedTypes(Declared)) n += Compile(nested);
+        return n;
+    }
+
+    public static bool Prepare(MethodBase m)
+    {
+        if (m.GetMethodBody() == null) return false;
+        try
+        {
+            // A method that implements an interface has no entry point until asked for one, and preparing it then
+            // compiles nothing: asking first makes it compile.
+            _ = m.MethodHandle.GetFunctionPointer();
+            RuntimeHelpers.PrepareMethod(m.MethodHandle);
+            return true;
+        }
+        // A method that cannot be compiled ahead is simply compiled when first called.
+        catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or MissingMemberException or NotSupportedException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+}
