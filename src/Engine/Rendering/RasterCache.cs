@@ -160,8 +160,8 @@ public sealed partial class RasterCache
                 Copy(canvas, m, e, dest, paint);
                 return true;
             }
-            // Drawn directly: on its first frame (it may well hold still next frame, and an exact image is
-            // made then), and when this frame's making is spent (it is made on the next).
+            // Drawn directly on a CPU surface: on its first frame (it may well hold still next frame, and an exact
+            // image is made then), and when this frame's making is spent (it is made on the next).
             bool spent = stable && pixels != null && OverBudget;
             if (spent) seen[key] = frame;
             if (spent || !costs.ContainsKey(owner))
@@ -174,6 +174,14 @@ public sealed partial class RasterCache
                 {
                     near.Entry.LastUsed = frame;
                     DrawUnder(canvas, near.Entry, dest, near.Key.Width, near.Key.Height, paint, null);
+                    return true;
+                }
+                // On a GPU surface a first frame is not drawn directly either: the GPU would compile a program for
+                // each kind of path in it (a logo's first tiny frame of a pop has hairlines no later frame has),
+                // tens of milliseconds under software GL. Its exact image, which the next frame would make, is made now.
+                if (OnGpu && pixels == null && Make(key, dest, content, false) is { } first)
+                {
+                    Copy(canvas, m, first, dest, paint);
                     return true;
                 }
                 StartDirect(c);

@@ -279,6 +279,7 @@ public static class Renderer
             var local = DrawContext.ToSkia(o.Rect.LocalRect);
             var box = m.MapRect(local);
             if (box.Width * box.Height > AheadMaxScreenShare * screenArea || box.Width < 1 || box.Height < 1) return false;
+            m = OnScreen(m, box, width, height);
             ctx.Alpha = alpha;
             foreach (var comp in o.Components)
             {
@@ -307,11 +308,11 @@ public static class Renderer
     static int hiddenNext;
 
     /// <summary>
-    /// Draws onto <paramref name="canvas"/>, directly and one object at a time while <paramref name="more"/> says
-    /// so, the pictures and texts of the shown scene's objects that are hidden yet (the boot's loading bar, shown
-    /// a second and a half in), from where the last call stopped; false once all are drawn. A window calls it in
-    /// its first frames, before its frame, so the GPU programs their first showing needs are compiled there and
-    /// not in the frame they appear in. <paramref name="drawn"/> is called after each object. The frame drawn
+    /// Draws onto <paramref name="canvas"/>, one object at a time while <paramref name="more"/> says so, the
+    /// pictures and texts of the shown scene's objects that are hidden yet (the boot's loading bar, shown a second
+    /// and a half in), from where the last call stopped; false once all are drawn. A window calls it in its first
+    /// frames, before its frame, so the images the picture cache makes of them, and the GPU programs their first
+    /// showing needs, are made there and not in the frame they appear in. <paramref name="drawn"/> is called after each object. The frame drawn
     /// next clears it all.
     /// </summary>
     public static bool DrawHiddenAhead(World world, SKCanvas canvas, int width, int height, Func<bool> more, Action? drawn = null)
@@ -327,33 +328,27 @@ public static class Renderer
         }
         if (hiddenNext >= hiddenObjects.Count) return false;
         Screen.SetSize(width, height);
-        var cache = RasterCache.Current;
-        var max = cache.MaxBytes;
-        cache.MaxBytes = 0;
         var ctx = new DrawContext(canvas, height) { Alpha = 1 };
-        try
+        while (hiddenNext < hiddenObjects.Count && more())
         {
-            while (hiddenNext < hiddenObjects.Count && more())
+            var o = hiddenObjects[hiddenNext++];
+            if (o.IsDestroyed || o.ActiveInHierarchy) continue;
+            var m = ctx.MatrixFor(o.Rect.WorldMatrix);
+            var local = DrawContext.ToSkia(o.Rect.LocalRect);
+            var box = m.MapRect(local);
+            if (box.Width * box.Height > AheadMaxScreenShare * width * height || box.Width < 1 || box.Height < 1) continue;
+            m = OnScreen(m, box, width, height);
+            foreach (var comp in o.Components)
             {
-                var o = hiddenObjects[hiddenNext++];
-                if (o.IsDestroyed || o.ActiveInHierarchy) continue;
-                var m = ctx.MatrixFor(o.Rect.WorldMatrix);
-                var local = DrawContext.ToSkia(o.Rect.LocalRect);
-                var box = m.MapRect(local);
-                if (box.Width * box.Height > AheadMaxScreenShare * width * height || box.Width < 1 || box.Height < 1) continue;
-                foreach (var comp in o.Components)
-                {
-                    // Only the plain kinds, which draw from their own fields: a hidden component has not started.
-                    if (comp is not (Image or Label) || !comp.Enabled) continue;
-                    canvas.Save();
-                    canvas.SetMatrix(m);
-                    ((Graphic)comp).Draw(ctx, local);
-                    canvas.Restore();
-                }
-                drawn?.Invoke();
+                // Only the plain kinds, which draw from their own fields: a hidden component has not started.
+                if (comp is not (Image or Label) || !comp.Enabled) continue;
+                canvas.Save();
+                canvas.SetMatrix(m);
+                ((Graphic)comp).Draw(ctx, local);
+                canvas.Restore();
             }
+            drawn?.Invoke();
         }
-        finally { cache.MaxBytes = max; }
         canvas.ResetMatrix();
         return hiddenNext < hiddenObjects.Count;
 
@@ -363,6 +358,16 @@ public static class Renderer
                 foreach (var comp in o.Components) if (comp is Image or Label) { into.Add(o); break; }
             foreach (var child in o.Children) CollectHidden(child, into);
         }
+    }
+
+    /// <summary><paramref name="m"/>, moved by whole pixels so that <paramref name="box"/> (what it maps the graphic
+    /// to) lies on the screen: a picture waiting off screen to slide in would otherwise be culled from a draw ahead
+    /// and make nothing. Whole pixels keep its placement within a pixel, and with it what the GPU is asked to do.</summary>
+    static SKMatrix OnScreen(SKMatrix m, SKRect box, int width, int height)
+    {
+        static float Shift(float lo, float hi, int size) => lo < 0 ? MathF.Ceiling(-lo) : hi > size ? -MathF.Min(MathF.Ceiling(hi - size), MathF.Floor(lo)) : 0;
+        float dx = Shift(box.Left, box.Right, width), dy = Shift(box.Top, box.Bottom, height);
+        return dx == 0 && dy == 0 ? m : m.PostConcat(SKMatrix.CreateTranslation(dx, dy));
     }
 
     /// <summary>Graphics under a world point that accept hits, top-most first.</summary>

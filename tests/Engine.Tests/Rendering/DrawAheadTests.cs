@@ -5,15 +5,16 @@ namespace Engine.Tests.Rendering;
 
 /// <summary>The scene made ahead is drawn under the boot's frames on a surface without pixels of its own (the
 /// window's): its pictures are made then, and its first frame after the switch copies them and looks the same.
-/// The shown scene's hidden pictures are drawn under its first frames, once.</summary>
+/// The shown scene's hidden pictures are drawn under its first frames, once. Both are drawn where the canvas
+/// shows them, even while they wait off screen.</summary>
 public sealed class DrawAheadTests : IDisposable
 {
     const double Frame = 1 / 60.0;
     readonly RasterCache cache = RasterCache.Current;
 
-    public DrawAheadTests() { cache.Clear(); cache.MaxBytes = RasterCache.DefaultMaxBytes; }
+    public DrawAheadTests() { cache.Clear(); cache.MaxBytes = RasterCache.DefaultMaxBytes; cache.OnGpu = false; }
 
-    public void Dispose() { cache.Clear(); cache.MaxBytes = RasterCache.DefaultMaxBytes; }
+    public void Dispose() { cache.Clear(); cache.MaxBytes = RasterCache.DefaultMaxBytes; cache.OnGpu = false; }
 
     static readonly Sprite Badge = Sprite.FromVector("ahead badge", 60, 40, (c, r) =>
     {
@@ -40,30 +41,74 @@ public sealed class DrawAheadTests : IDisposable
         return w;
     }
 
-    [Fact]
-    public void The_shown_scenes_hidden_pictures_are_drawn_ahead_directly_and_once()
+    static bool Painted(SKBitmap bmp)
     {
+        for (int y = 0; y < bmp.Height; y++)
+            for (int x = 0; x < bmp.Width; x++)
+                if (bmp.GetPixel(x, y).Alpha != 0) return true;
+        return false;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shown_scenes_hidden_pictures_are_drawn_ahead_once_and_on_screen_even_while_they_wait_off_it(bool onGpu)
+    {
+        // The boot's loading bar waits far left of the screen to slide in: drawn where it waits, every draw of
+        // it would be culled, and the GPU would compile nothing for it.
+        cache.OnGpu = onGpu;
         int hiddenDraws = 0, shownDraws = 0;
-        var hiddenArt = Sprite.FromVector("ahead hidden", 60, 40, (c, r) => hiddenDraws++);
+        var hiddenArt = Sprite.FromVector("ahead hidden", 60, 40, (c, r) => { hiddenDraws++; Badge.Vector!(c, r); });
         var shownArt = Sprite.FromVector("ahead shown", 60, 40, (c, r) => shownDraws++);
         using var w = new World();
+        SceneObject? bar = null;
         w.RegisterScene(0, "Boot", _ =>
         {
             var canvas = new SceneObject("BootCanvas");
             canvas.AddComponent<Canvas>();
             Widgets.UiScene.Box(canvas, "Shown", 100, 100, 60, 40).AddComponent<Image>().Sprite = shownArt;
-            var bar = Widgets.UiScene.Box(canvas, "Bar", 200, 100, 60, 40);
+            bar = Widgets.UiScene.Box(canvas, "Bar", -1400, 100, 60, 40);
             Widgets.UiScene.Box(canvas, "Fill", 0, 0, 60, 40, bar).AddComponent<Image>().Sprite = hiddenArt;
             bar.SetActive(false);
         });
         w.LoadScene(0);
-        using var bmp = new SKBitmap(400, 300);
+        using var bmp = new SKBitmap(new SKImageInfo(400, 300, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bmp);
+        canvas.Clear(SKColors.Transparent);
         for (int i = 0; i < 3; i++) Renderer.DrawHiddenAhead(w, canvas, 400, 300, () => true);
         Assert.Equal(1, hiddenDraws);
         Assert.Equal(0, shownDraws);
-        // Only its kinds of draw are wanted: the cache makes nothing of a picture not shown yet.
-        Assert.Equal(0, cache.Made);
+        Assert.True(Painted(bmp));
+        // A CPU surface draws a picture's first frame directly, so nothing is made of it yet; the window's GPU
+        // surface copies images only, and its image is made here, so the frame the bar shows in finds it.
+        Assert.Equal(onGpu ? 1 : 0, cache.Made);
+        if (!onGpu) return;
+        bar!.SetActive(true);
+        Renderer.Render(w, canvas, 400, 300);
+        // Its picture is copied, not drawn again (the shown picture, new on this frame, is made here).
+        Assert.Equal(1, hiddenDraws);
+        Assert.Equal(1, shownDraws);
+    }
+
+    [Fact]
+    public void A_picture_of_the_prepared_scene_waiting_off_screen_is_drawn_ahead_on_screen()
+    {
+        using var w = new World();
+        w.RegisterScene(0, "Boot", _ => new SceneObject("BootCanvas").AddComponent<Canvas>());
+        w.RegisterScene(1, "Game", _ =>
+        {
+            var canvas = new SceneObject("GameCanvas");
+            canvas.AddComponent<Canvas>();
+            Widgets.UiScene.Box(canvas, "Waiting", 200, -900, 120, 80).AddComponent<Image>().Sprite = Badge;
+        });
+        w.LoadScene(0);
+        w.PrepareScene(1);
+        for (int i = 0; i < 30 && !w.IsPrepared(1); i++) w.Step(Frame);
+        using var bmp = new SKBitmap(new SKImageInfo(400, 300, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        canvas.Clear(SKColors.Transparent);
+        Assert.True(Renderer.DrawAhead(w, canvas, 400, 300, () => true));
+        Assert.True(Painted(bmp));
     }
 
     [Fact]

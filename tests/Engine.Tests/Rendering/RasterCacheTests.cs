@@ -286,9 +286,9 @@ public sealed class RasterCacheTests : IDisposable
             }
         }
         for (int i = 0; i < 6; i++) Frame(1.5f * MathF.Pow(1.03f, i));
-        // The first frame draws both directly, the second makes both (neither has a step yet), each later frame
-        // makes only the first badge's.
-        Assert.Equal(2 + 4, cache.Made);
+        // The first frame makes both exact images (nothing is drawn directly on a GPU surface), each later frame
+        // makes only the first badge's step: the second's stands in from the frame before.
+        Assert.Equal(2 + 5, cache.Made);
 
         using var cached = bmp.Copy();
         cache.Clear();
@@ -300,10 +300,11 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
-    public void On_a_gpu_surface_a_picture_that_starts_to_grow_is_never_drawn_directly()
+    public void On_a_gpu_surface_a_picture_is_never_drawn_directly_and_its_first_frame_looks_as_the_next()
     {
-        // A badge holds still (its image is made), then breathes out 3% a frame: on the window's surface its
-        // direct draw (whose blurs the GPU pays for, untimed) is never used, and it still looks like one.
+        // A badge shows, holds still, then breathes out 3% a frame: on the window's surface its direct draw
+        // (whose paths the GPU compiles programs for, and whose blurs it pays for, untimed) is never used, not
+        // even on its first frame, which copies the exact image the frames after it copy.
         cache.OnGpu = true;
         var owner = new object();
         var sprite = Badge();
@@ -321,10 +322,15 @@ public sealed class RasterCacheTests : IDisposable
                 (c, r, p) => { directs++; sprite.Vector!(c, r); });
             canvas.Restore();
         }
-        for (int i = 0; i < 3; i++) Frame(2);
-        Assert.Equal(1, directs);
+        Frame(2);
+        using var first = bmp.Copy();
+        Frame(2);
+        Assert.Equal(0, RasterCacheTests.MeanDifference(bmp, first));
+        Assert.Equal(1, cache.Made);
+        Frame(2);
+        Assert.Equal(0, directs);
         for (int i = 1; i <= 6; i++) Frame(2 * MathF.Pow(1.03f, i));
-        Assert.Equal(1, directs);
+        Assert.Equal(0, directs);
 
         using var imaged = bmp.Copy();
         cache.MaxBytes = 0;
