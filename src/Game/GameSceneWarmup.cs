@@ -101,6 +101,8 @@ static class GameSceneWarmup
             DateTime.TryParseExact(now, "yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out _);
             var rng = new Random(1);
             var praise = new List<string> { "a", "b", "c" }.Select(n => (n, key: rng.NextDouble())).OrderBy(p => p.key).Select(p => p.n).ToList();
+            // The shop's links are form-encoded when the game scene starts: the escaping's search code is made on first use.
+            _ = ShopController.Encode("Zuzo Kidsworks/7141");
 
             var doc = XDocument.Parse("<Root><Child name=\"a\" Age=\"3\"><Level id=\"1\" /></Child></Root>");
             foreach (var e in doc.Descendants("Child")) e.SetAttributeValue("Age", praise.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
