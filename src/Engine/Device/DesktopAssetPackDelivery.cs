@@ -172,24 +172,37 @@ public sealed class DesktopAssetPackDelivery : IAssetPackDelivery
         });
     }
 
+    /// <summary>Hook for tests: runs where a fetched pack is checked, just before the check.</summary>
+    internal static Action? BeforeVerify;
+
     void Install(AssetPackRequest r, string incoming, string target)
     {
         r.Status = AssetPackStatus.Transferring;
-        Later(() =>
+        // The check reads every entry through (a story video's pack took 15 ms): on a worker, not in a frame.
+        _ = Task.Run(() =>
         {
-            if (r.IsDone) { Discard(incoming); return; }
-            var m = ContentPack.Verify(incoming, out var why);
-            if (m == null || m.Name != r.PackName)
-            {
-                Discard(incoming);
-                Settle(r, AssetPackError.PackLoadingError, m == null ? why : $"pack is '{m.Name}'");
-                return;
-            }
-            try { File.Move(incoming, target, overwrite: true); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            { Discard(incoming); Settle(r, AssetPackError.InsufficientStorage, e.Message); return; }
-            Open(r, target);
+            string why = "";
+            PackManifest? m = null;
+            BeforeVerify?.Invoke();
+            try { m = ContentPack.Verify(incoming, out why); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { why = e.Message; }
+            Later(() => Installed(r, incoming, target, m, why));
         });
+    }
+
+    void Installed(AssetPackRequest r, string incoming, string target, PackManifest? m, string why)
+    {
+        if (r.IsDone) { Discard(incoming); return; }
+        if (m == null || m.Name != r.PackName)
+        {
+            Discard(incoming);
+            Settle(r, AssetPackError.PackLoadingError, m == null ? why : $"pack is '{m.Name}'");
+            return;
+        }
+        try { File.Move(incoming, target, overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        { Discard(incoming); Settle(r, AssetPackError.InsufficientStorage, e.Message); return; }
+        Open(r, target);
     }
 
     void Open(AssetPackRequest r, string file)

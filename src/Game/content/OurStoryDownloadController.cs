@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace Game;
@@ -43,6 +44,16 @@ public sealed class OurStoryDownloadController : Singleton<OurStoryDownloadContr
         listening = true;
     }
 
+    /// <summary>Frames the downloaded video is read out of its pack, checked and written on a worker before the
+    /// outcome is told: about 25 ms of work that no frame should hold. The outcome comes that many frames (a tenth of a second) after the
+    /// download on every machine, the worker waited for when it is slower.</summary>
+    public const int WriteFrames = 6;
+
+    // The worker under way: a second outcome meanwhile (the screen asking again) is told by this one's report.
+    Task<Written>? writing;
+
+    readonly record struct Written(int Length, string? Error);
+
     public void OnDownloadedAssetBundle(AssetInfo asset)
     {
         if (asset.Category != AssetCategory.ZWVideo) return;
@@ -50,17 +61,11 @@ public sealed class OurStoryDownloadController : Singleton<OurStoryDownloadContr
         if (asset.Status == MyAssetBundleStatus.Downloaded && (asset.myAsset != null || asset.byteData != null))
         {
             Log.Info("Asset Flow:Video Controller 2 : Bundle Data Not NULL");
-            var bytes = asset.myAsset != null ? asset.myAsset.GetBytes(bundleName) : asset.byteData;
-            Log.Info("Asset Flow:Video Controller 3 :" + (bytes?.Length ?? 0));
-            if (bytes == null || !LooksLikeVideo(bytes))
-            {
-                Log.Error("Asset Flow:Video Controller: the pack holds no video");
-                Raise(false);
-                return;
-            }
-            if (!WriteVideo(bytes)) { Raise(false); return; }
-            Log.Info("Asset Flow:Video Controller 4 Saved File :" + videopath);
-            Raise(true);
+            if (writing != null) return;
+            if (videopath.Length == 0) OnStart();
+            var (pack, data, name, path) = (asset.myAsset, asset.byteData, bundleName, videopath);
+            writing = Task.Run(() => ReadAndWrite(pack, data, name, path));
+            StartSequence(ReportWhenWritten(writing));
             return;
         }
         if (asset.Status == MyAssetBundleStatus.Downloaded)
@@ -70,6 +75,31 @@ public sealed class OurStoryDownloadController : Singleton<OurStoryDownloadContr
         Raise(false);
     }
 
+    IEnumerator ReportWhenWritten(Task<Written> work)
+    {
+        for (int i = 0; i < WriteFrames; i++) yield return null;
+        work.Wait();
+        writing = null;
+        var w = work.IsCompletedSuccessfully ? work.Result : new Written(0, "the video could not be read: " + work.Exception?.InnerException?.Message);
+        Log.Info("Asset Flow:Video Controller 3 :" + w.Length);
+        if (w.Error != null)
+        {
+            Log.Error("Asset Flow:Video Controller: " + w.Error);
+            Raise(false);
+            yield break;
+        }
+        Log.Info("Asset Flow:Video Controller 4 Saved File :" + videopath);
+        Raise(true);
+    }
+
+    // On the worker: the pack is read under its own lock, and the file is the worker's alone.
+    static Written ReadAndWrite(ContentPack? pack, byte[]? data, string name, string path)
+    {
+        var bytes = pack != null ? pack.GetBytes(name) : data;
+        if (bytes == null || !LooksLikeVideo(bytes)) return new Written(bytes?.Length ?? 0, "the pack holds no video");
+        return new Written(bytes.Length, WriteVideo(bytes, path));
+    }
+
     /// <summary>The game's video format: a zip whose "video.json" names a frame rate and holds frames.</summary>
     static bool LooksLikeVideo(byte[] bytes)
     {
@@ -77,19 +107,17 @@ public sealed class OurStoryDownloadController : Singleton<OurStoryDownloadContr
         return clip is { FrameCount: > 0 };
     }
 
-    // Written beside the target and renamed, so a half-written file never counts as the video.
-    bool WriteVideo(byte[] bytes)
+    // Written beside the target and renamed, so a half-written file never counts as the video; null when written.
+    static string? WriteVideo(byte[] bytes, string path)
     {
-        if (videopath.Length == 0) OnStart();
         try
         {
-            AtomicFile.WriteAllBytes(videopath, bytes);
-            return true;
+            AtomicFile.WriteAllBytes(path, bytes);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Asset Flow:Video Controller: cannot write the video: " + e.Message);
-            return false;
+            return "cannot write the video: " + e.Message;
         }
     }
 

@@ -33,7 +33,15 @@ public class AssetDeliveryTests : IDisposable
 
         var r = d.RetrieveAssetPack("realimagesbundle1");
         Assert.Same(r, d.RetrieveAssetPack("realimagesbundle1")); // one retrieval per pack
-        var (states, _) = Watch(w, r);
+        int checkedOn = -1;
+        DesktopAssetPackDelivery.BeforeVerify = () => checkedOn = Environment.CurrentManagedThreadId;
+        (List<AssetPackStatus> states, List<long>) watched;
+        try { watched = Watch(w, r); }
+        finally { DesktopAssetPackDelivery.BeforeVerify = null; }
+        var states = watched.states;
+        // The whole pack is read through to check it, on a worker rather than in a frame.
+        Assert.NotEqual(-1, checkedOn);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, checkedOn);
         Assert.Equal(new[] { AssetPackStatus.Pending, AssetPackStatus.Downloading, AssetPackStatus.Transferring, AssetPackStatus.Completed }, states);
         Assert.Equal(AssetPackError.NoError, r.Error);
         Assert.Equal(new FileInfo(built.PackFile).Length, r.TotalBytes);

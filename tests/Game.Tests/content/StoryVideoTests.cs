@@ -72,6 +72,31 @@ public sealed class StoryVideoTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_video_is_read_and_written_off_the_frame_the_download_ends_and_told_a_fixed_number_of_frames_later()
+    {
+        f.Step();
+        story.StartVideoDownloading();
+        f.Step();
+        var video = Video();
+        f.Delivery.Complete("zweducation", StoryPack(video));
+        const string arrived = "Asset Flow:Video Controller 2 : Bundle Data Not NULL";
+        for (int i = 0; i < 60 && !f.Logged(arrived); i++) f.Step();
+        Assert.True(f.Logged(arrived));
+        // That frame neither read the pack nor told anyone: a worker has the video.
+        Assert.Empty(reports);
+        Assert.DoesNotContain(f.Lines, l => l.StartsWith("Asset Flow:Video Controller 3 :", StringComparison.Ordinal));
+        for (int i = 1; i < OurStoryDownloadController.WriteFrames; i++) f.Step();
+        Assert.Empty(reports);
+        f.Step();
+        Assert.Equal(new[] { true }, reports);
+        Assert.Equal(video, File.ReadAllBytes(VideoFile));
+        // Asked again while nothing is under way, it is written and told again.
+        story.StartVideoDownloading();
+        f.StepSeconds(0.5);
+        Assert.Equal(new[] { true, true }, reports);
+    }
+
     [Theory]
     [InlineData("no data file")]
     [InlineData("not a video")]
