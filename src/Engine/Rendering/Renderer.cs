@@ -205,10 +205,13 @@ public static class Renderer
     static readonly List<SceneObject> aheadObjects = new();
     static readonly List<SceneObject> aheadLast = new();
     static int aheadNext, aheadPassFrame;
+    // Once for each backdrop set: the GPU keeps what its first draw compiled.
     static bool aheadBackdropDrawn;
-    /// <summary>A full-screen sprite that <see cref="DrawAhead"/> also draws once after the scene: the game sets the
-    /// dark see-through layer its popups lay over the screen, which no scene holds until a popup opens.</summary>
-    public static Sprite? AheadBackdrop { get; set; }
+    /// <summary>A full-screen sprite drawn once ahead, by <see cref="DrawHiddenAhead"/> in the window's first frames
+    /// when it is set by then, else by <see cref="DrawAhead"/> after the scene: the game sets the dark see-through
+    /// layer its popups lay over the screen, which no scene holds until a popup opens.</summary>
+    public static Sprite? AheadBackdrop { get => aheadBackdrop; set { aheadBackdrop = value; aheadBackdropDrawn = false; } }
+    static Sprite? aheadBackdrop;
 
     /// <summary>A graphic covering more than this share of the screen is left out of <see cref="DrawAhead"/>:
     /// full-screen pictures are made ahead as images on a worker, and a direct draw of one would cost a frame.</summary>
@@ -236,7 +239,6 @@ public static class Renderer
         Screen.SetSize(width, height);
         if (scene != aheadScene || (aheadNext >= aheadObjects.Count && aheadLast.Count == 0 && frame - aheadPassFrame >= AheadRepeatFrames))
         {
-            if (scene != aheadScene) aheadBackdropDrawn = false;
             aheadScene = scene;
             aheadObjects.Clear();
             aheadLast.Clear();
@@ -260,14 +262,7 @@ public static class Renderer
             var o = aheadObjects[aheadNext++];
             if (DrawOne(o)) aheadLast.Add(o);
         }
-        if (aheadNext >= aheadObjects.Count && !aheadBackdropDrawn && AheadBackdrop != null && more())
-        {
-            // Not in the scene until a popup opens over it, and then its first draw would compile its program.
-            aheadBackdropDrawn = true;
-            canvas.ResetMatrix();
-            AheadBackdrop.Draw(canvas, new SKRect(0, 0, width, height), null);
-            drawn?.Invoke();
-        }
+        if (aheadNext >= aheadObjects.Count) DrawBackdropAhead(canvas, width, height, more, drawn);
         return true;
 
         bool DrawOne(SceneObject o)
@@ -302,6 +297,16 @@ public static class Renderer
         }
     }
 
+    // Not in any scene until a popup opens over it, and then its first draw would compile its program.
+    static void DrawBackdropAhead(SKCanvas canvas, int width, int height, Func<bool> more, Action? drawn)
+    {
+        if (aheadBackdropDrawn || AheadBackdrop == null || !more()) return;
+        aheadBackdropDrawn = true;
+        canvas.ResetMatrix();
+        AheadBackdrop.Draw(canvas, new SKRect(0, 0, width, height), null);
+        drawn?.Invoke();
+    }
+
     // The shown scene's hidden pictures and texts, and how far DrawHiddenAhead has come through them.
     static Scene? hiddenScene;
     static readonly List<SceneObject> hiddenObjects = new();
@@ -326,6 +331,8 @@ public static class Renderer
             foreach (var r in scene.roots)
                 if (r.ActiveSelf && r.GetComponent<Canvas>() is { Enabled: true }) CollectHidden(r, hiddenObjects);
         }
+        // Its compile (ten milliseconds and more under software GL) goes to the frames no one counts.
+        DrawBackdropAhead(canvas, width, height, more, drawn);
         if (hiddenNext >= hiddenObjects.Count) return false;
         Screen.SetSize(width, height);
         var ctx = new DrawContext(canvas, height) { Alpha = 1 };

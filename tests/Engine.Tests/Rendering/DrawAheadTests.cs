@@ -112,6 +112,29 @@ public sealed class DrawAheadTests : IDisposable
     }
 
     [Fact]
+    public void The_popups_backdrop_is_drawn_once_in_the_first_frames_and_not_again_under_the_prepared_scene()
+    {
+        // No scene holds it before a popup opens; its draw ahead compiles its program, which under software GL
+        // costs a frame of its own, so it goes to the first frames, which no one counts.
+        var saved = Renderer.AheadBackdrop;
+        int draws = 0;
+        Renderer.AheadBackdrop = Sprite.FromVector("ahead backdrop", 100, 100, (c, r) => draws++);
+        try
+        {
+            using var w = MakeWorld();
+            using var bmp = new SKBitmap(new SKImageInfo(400, 300, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            using var canvas = new SKCanvas(bmp);
+            for (int i = 0; i < 2; i++) Renderer.DrawHiddenAhead(w, canvas, 400, 300, () => true);
+            Assert.Equal(1, draws);
+            w.PrepareScene(1);
+            for (int i = 0; i < 30 && !w.IsPrepared(1); i++) w.Step(Frame);
+            for (int i = 0; i < 3; i++) Renderer.DrawAhead(w, canvas, 400, 300, () => true);
+            Assert.Equal(1, draws);
+        }
+        finally { Renderer.AheadBackdrop = saved; }
+    }
+
+    [Fact]
     public void The_prepared_scene_drawn_ahead_finds_its_pictures_made_on_its_first_frame()
     {
         using var w = MakeWorld();
