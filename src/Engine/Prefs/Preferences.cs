@@ -88,6 +88,10 @@ public static class Preferences
     /// <summary>Writes the store now; a failed write throws (the end-of-frame write logs it instead).</summary>
     public static void Save() { lock (gate) { dirty = true; Flush(rethrow: true); } }
 
+    /// <summary>As <see cref="Save"/>, but behind the frame when the executable writes behind: queued after the
+    /// writes queued before it, so the file is still written after them. A failure is then logged, not thrown.</summary>
+    public static void SaveBehind() { lock (gate) { dirty = true; Flush(rethrow: !AtomicFile.WriteBehind); } }
+
     /// <summary>Writes the store if it changed, and waits until every write of the data folder is on disk (at a pause or the end).</summary>
     public static void FlushAndSettle() { FlushIfDirty(); AtomicFile.Settle(); }
 
@@ -198,6 +202,12 @@ public static class AtomicFile
     {
         var full = Path.GetFullPath(path);
         lock (behindGate) return pending.TryGetValue(full, out data!);
+    }
+
+    /// <summary>The full paths of the files with a queued write not yet made.</summary>
+    public static string[] PendingFiles()
+    {
+        lock (behindGate) return pending.Keys.ToArray();
     }
 
     /// <summary>Waits until every queued write is made.</summary>

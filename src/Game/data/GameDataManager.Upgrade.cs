@@ -192,9 +192,12 @@ public partial class GameDataManager
         SavePreferences();
     }
 
+    // Behind the frame where the game writes behind: the store's launch is made over the boot's frames, and a write
+    // and disk flush here (after the child's file queued just before it) took 5 to 20 ms of one. Queued after the
+    // children's writes, the file still records each step after them, and with the step's own values.
     static void SavePreferences()
     {
-        try { Preferences.Save(); }
+        try { Preferences.SaveBehind(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Save upgrade: the preferences could not be written now: " + e.Message);

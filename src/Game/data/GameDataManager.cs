@@ -249,8 +249,8 @@ public partial class GameDataManager : Singleton<GameDataManager>
 
     XDocument RebuildChildrenList(bool keepBrokenCopy)
     {
-        XMLParser.Settle();
         var full = XMLParser.DataFilePath(ChildrenList.FileName);
+        if (keepBrokenCopy) XMLParser.Settle();
         if (keepBrokenCopy && full != null && File.Exists(full))
         {
             Log.Error("GameDataManager: the children list could not be read; it is kept as UserData.xml.broken and rebuilt");
@@ -262,8 +262,13 @@ public partial class GameDataManager : Singleton<GameDataManager>
         var folder = persistentDataPath;
         if (folder != null && Directory.Exists(folder))
         {
-            var names = Directory.EnumerateFiles(folder, "*.xml")
+            // The files still queued behind the frame count as written: on a first launch the list is rebuilt right
+            // after the first child's file was queued, and waiting for the writer took 5 to 8 ms of a boot frame.
+            var dir = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+            var queued = AtomicFile.PendingFiles().Where(p => p.EndsWith(".xml", StringComparison.Ordinal) && Path.GetDirectoryName(p) == dir);
+            var names = Directory.EnumerateFiles(folder, "*.xml").Concat(queued)
                 .Select(Path.GetFileNameWithoutExtension)
+                .Distinct(StringComparer.Ordinal)
                 .Where(n => n != null && ChildNames.IsSafeStored(n))
                 .Select(n => n!)
                 .Order(StringComparer.Ordinal);

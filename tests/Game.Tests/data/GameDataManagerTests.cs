@@ -274,6 +274,56 @@ public class GameDataManagerTests : IDisposable
         Assert.False(File.Exists(data.PathOf("UserData.xml.broken")));
     }
 
+    static string PrefsOnDisk(string dir) =>
+        string.Join("\n", File.ReadAllLines(Path.Combine(dir, "preferences.json")).Where(l => !l.Contains("LastOpenedDate", StringComparison.Ordinal)));
+
+    static void HoldWriter(Action<string>? hold) =>
+        typeof(AtomicFile).GetField("BeforeRename", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!.SetValue(null, hold);
+
+    [Fact]
+    public void A_first_launch_written_behind_the_frame_waits_for_no_disk_write_and_leaves_the_same_files()
+    {
+        // The plain launch, written at once.
+        var plainStore = StartedStore();
+        Assert.Equal(new[] { "Child 1*" }, ListOnDisk());
+        var plain = data.Snapshot();
+        var plainSteps = Preferences.GetString(GameDataManager.UpgradeStepsDoneKey, "");
+        Preferences.FlushAndSettle();
+        var plainPrefs = PrefsOnDisk(data.Dir);
+
+        using var other = new DataFolder();
+        using var writer = new SemaphoreSlim(0);
+        AtomicFile.WriteBehind = true;
+        // The writer behind the frame is held before its first rename (by the engine's hook for tests): a launch that
+        // waited for it would stand here until the hold times out, and find its files written.
+        HoldWriter(_ => writer.Wait(TimeSpan.FromSeconds(10)));
+        try
+        {
+            var store = other.StartStore();
+            other.Frames(60);
+            // The list was lost (a first launch) and rebuilt from the children's files, the one still queued included,
+            // and the upgrade's record is queued after it: nothing of it is on disk yet.
+            Assert.Equal(new[] { "Child 1" }, GameDataManager.LoadCreatedUserDataFromAddUser());
+            Assert.True(AtomicFile.TryPending(other.PathOf("Child 1.xml"), out _));
+            Assert.True(AtomicFile.TryPending(Path.Combine(other.Dir, "preferences.json"), out _));
+            Assert.Equal(plainSteps, Preferences.GetString(GameDataManager.UpgradeStepsDoneKey, ""));
+            Assert.NotNull(store);
+        }
+        finally
+        {
+            HoldWriter(null);
+            writer.Release(100);
+            AtomicFile.Settle();
+            AtomicFile.WriteBehind = false;
+        }
+        var behind = other.Snapshot();
+        Assert.Equal(plain.Keys.Order(), behind.Keys.Order());
+        foreach (var (file, bytes) in plain) Assert.True(bytes.AsSpan().SequenceEqual(behind[file]), file + " differs");
+        Preferences.FlushAndSettle();
+        Assert.Equal(plainPrefs, PrefsOnDisk(other.Dir));
+        Assert.NotNull(plainStore);
+    }
+
     [Fact]
     public void An_add_or_delete_whose_file_work_failed_says_so()
     {
