@@ -32,7 +32,8 @@ static class GameSceneWarmup
         typeof(AnimatorCondition), typeof(AnimationClip), typeof(AnimationCurve), typeof(AnimationEvent),
         typeof(List<AnimationKey>), typeof(Span<AnimationKey>), typeof(ReadOnlySpan<(float, float)>),
         typeof(Dictionary<int, Vector2>), typeof(Dictionary<int, (bool, GridLayoutGroup.ConstraintKind, int, Vector2)>),
-        typeof(Dictionary<string, float>), typeof(float?), typeof(ButtonRole?),
+        typeof(Dictionary<string, float>), typeof(float?), typeof(ButtonRole?), typeof(List<(Vector2, string)>), typeof(List<(string, string, string)>),
+        typeof(SceneObject), typeof(Component), typeof(Singleton<SpotAdsController>), typeof(UiEvent<string>),
         // The rest of the scene's objects, as its builders make them.
         typeof(PrespawedScreen), typeof(StackManager), typeof(GameUIController), typeof(EventSystem), typeof(InputController),
         typeof(AudioManager), typeof(AssetBundleManager), typeof(ShopController), typeof(ShellArt), typeof(ConstantData),

@@ -50,6 +50,24 @@ public class BootWarmupTests : IDisposable
         for (int i = 0; i < n; i++) yield return i * n;
     }
 
+    static class Shared
+    {
+        // Never run: code shared by every class it is called with.
+        public static int Weigh<T>(List<T> items) where T : class => items.Count * 3 + items.Capacity;
+    }
+
+    [Fact]
+    public void A_generic_method_is_compiled_on_the_calling_thread_as_the_code_its_classes_share()
+    {
+        // The compiling code itself is compiled first, so what is compiled next is the method.
+        BootWarmup.Compile(typeof(Ticking));
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        int prepared = BootWarmup.Compile(typeof(Shared));
+        long after = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        Assert.Equal(1, prepared);
+        Assert.True(after > before, "Weigh<T> was not compiled");
+    }
+
     sealed class Ticking : IUpdatable
     {
         public int Ticks;
