@@ -39,6 +39,16 @@ public sealed partial class RasterCache
     /// <summary>Off in tests that compare with copies tinted through the filter.</summary>
     internal bool TintLoop { get; set; } = true;
 
+    /// <summary>Runs the tint loop once on a speck, so the first tinted picture (the focus frame landing) does not
+    /// pay for compiling it and the pixel access it goes through.</summary>
+    public static void WarmUp()
+    {
+        using var bmp = new SKBitmap(new SKImageInfo(2, 2, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        bmp.Erase(SKColors.White);
+        using var image = SKImage.FromBitmap(bmp);
+        TintByLoop(image, SKColors.HotPink)?.Dispose();
+    }
+
     // Each channel times the opaque tint's, rounded as the filter rounds: the same bytes.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     static SKImage? TintByLoop(SKImage source, SKColor tint)

@@ -154,9 +154,9 @@ public sealed partial class RasterCache
         {
             var key = new Key(owner, w, h);
             bool stable = false;
-            if (entries.TryGetValue(key, out var e) || ((stable = Stable(key)) && (e = Make(key, dest, content, pixels != null)) != null))
+            if (entries.TryGetValue(key, out var e) || ((stable = Stable(key)) && (e = Make(key, dest, content, pixels != null, Noting != null ? Timed(owner) : null)) != null))
             {
-                e.LastUsed = frame;
+                Use(e);
                 Copy(canvas, m, e, dest, paint);
                 return true;
             }
@@ -172,7 +172,7 @@ public sealed partial class RasterCache
                 // its nearest image rather than directly, whose blurs would cost the GPU far more.
                 if (OnGpu && pixels == null && Nearest(owner, w, h) is { } near)
                 {
-                    near.Entry.LastUsed = frame;
+                    Use(near.Entry);
                     DrawUnder(canvas, near.Entry, dest, near.Key.Width, near.Key.Height, paint, null);
                     return true;
                 }
@@ -191,9 +191,37 @@ public sealed partial class RasterCache
         return TryStepped(canvas, owner, dest, paint, content, sx, sy, pixels);
     }
 
+    /// <summary>While set, every entry a draw copies is added to it: a static layer notes the pictures its image was
+    /// drawn from, and keeps them while the image serves (<see cref="Keep"/>), so that a change that makes the image
+    /// again (the focus frame landing on a breathing button, minutes later) copies them instead of drawing them.</summary>
+    internal List<object>? Noting { get; set; }
+
+    // Made at once into a layer's image, where a first sight would have drawn it directly and timed that: the
+    // making's draw is timed instead, so the owner's later draws weigh the two ways as they would have.
+    Costs Timed(object owner)
+    {
+        if (!costs.TryGetValue(owner, out var c)) costs[owner] = c = new Costs { LastProbe = frame };
+        c.LastSeen = frame;
+        return c;
+    }
+
+    void Use(Entry e)
+    {
+        e.LastUsed = frame;
+        Noting?.Add(e);
+    }
+
+    /// <summary>Counts the entries noted in <paramref name="noted"/> as drawn on this frame; those freed since are skipped.</summary>
+    internal void Keep(List<object> noted)
+    {
+        foreach (var o in noted) ((Entry)o).LastUsed = frame;
+    }
+
     // Whether the key was asked for on the frame before; notes this frame's ask.
     bool Stable(Key key)
     {
+        // Into a layer's image: its subtree held still for two frames already, and the picture is kept with it.
+        if (Noting != null) return true;
         if (seen.TryGetValue(key, out var f) && f == frame - 1) { seen.Remove(key); return true; }
         seen[key] = frame;
         return false;
@@ -314,7 +342,7 @@ public sealed partial class RasterCache
                     // is spent, the nearest step made before stands in for the rest rather than their paths.
                     if (Nearest(owner, w, h) is { } stand)
                     {
-                        stand.Entry.LastUsed = frame;
+                        Use(stand.Entry);
                         DrawUnder(canvas, stand.Entry, dest, stand.Key.Width, stand.Key.Height, paint, pixels);
                         return true;
                     }
@@ -324,7 +352,7 @@ public sealed partial class RasterCache
             }
             made = true;
         }
-        e.LastUsed = frame;
+        Use(e);
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         DrawUnder(canvas, e, dest, w, h, paint, pixels);
         if (!made) Note(ref c.Image, ref c.ImageSamples, System.Diagnostics.Stopwatch.GetTimestamp() - t0);

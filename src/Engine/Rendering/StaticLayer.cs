@@ -54,8 +54,12 @@ public sealed class StaticLayer : Component
         return pieces;
     }
 
+    // The cache's pictures the image was drawn from, kept while it serves.
+    readonly List<object> drawnFrom = new();
+
     void Free()
     {
+        drawnFrom.Clear();
         pieces?.Dispose(); pieces = null; cut = false;
         imagePixels?.Dispose(); imagePixels = null; image?.Dispose(); image = null;
     }
@@ -103,12 +107,13 @@ public sealed class StaticLayer : Component
             bool restHeld = (rx, ry) == lastRest;
             lastRest = (rx, ry);
             if (!stable || !restHeld) return false;
-            float nx = StepUp(Math.Max(sx, rx) * Headroom), ny = StepUp(Math.Max(sy, ry) * Headroom);
+            float nx = TurnedScale(sx, rx), ny = TurnedScale(sy, ry);
             if (image == null || imageUpright || MathF.Abs(imageSx - nx) > nx * 1e-3f || MathF.Abs(imageSy - ny) > ny * 1e-3f)
                 Make(ctx, world, drawSubtree, look, bounds, nx, ny, 0, 0, false);
             if (!FitsScaled(sx, sy)) return false;
         }
         upright = exact;
+        RasterCache.Current.Keep(drawnFrom);
         var canvas = ctx.Canvas;
         canvas.Save();
         if (upright)
@@ -135,6 +140,14 @@ public sealed class StaticLayer : Component
     /// and a gentle pulse stay within it.</summary>
     const float Headroom = 1.1f;
 
+    /// <summary>The device scale a turned or scaled layer's image is made at, for a layer whose device scale at its
+    /// own scale 1 is <paramref name="rest"/>, while it moves within the headroom above it (a breathing button):
+    /// one scale whatever the phase of the movement, so pictures drawn into it can be made ahead for it.</summary>
+    public static float TurnedScale(float rest) => StepUp(rest * Headroom);
+
+    // Past the headroom (a pop's overshoot) the image has the headroom above the scale it has now.
+    static float TurnedScale(float now, float rest) => now <= rest * Headroom ? TurnedScale(rest) : StepUp(now * Headroom);
+
     // A turned or scaled image serves scales from a third below its own up to its own.
     bool FitsScaled(float sx, float sy) => image != null && !imageUpright && imageSx >= sx * 0.999f && imageSy >= sy * 0.999f
         && imageSx < sx * 1.5f && imageSy < sy * 1.5f;
@@ -159,7 +172,11 @@ public sealed class StaticLayer : Component
         var off = new DrawContext(surface.Canvas, ctx.ScreenHeight);
         if (!off.MatrixFor(world).TryInvert(out var inv)) return false;
         off.BaseMatrix = toImage.PreConcat(inv);
-        drawSubtree(off);
+        var cache = RasterCache.Current;
+        var outer = cache.Noting;
+        cache.Noting = drawnFrom;
+        try { drawSubtree(off); }
+        finally { cache.Noting = outer; }
         image = surface.Snapshot();
         // Only the painted part is kept: a turned image costs by the pixels it covers, margins included.
         used = RasterCache.PaintedBounds(surface, w, h);

@@ -202,6 +202,9 @@ public sealed partial class MainMenu
         }
     }
 
+    /// <summary>The start button's size (the focus frame round it is made ahead).</summary>
+    public static readonly Vector2 StartButtonSize = new(230, 230);
+
     static void BuildStartScreen(MainMenu menu, SceneObject content)
     {
         var start = new SceneObject("GameStartScreen", content);
@@ -210,7 +213,7 @@ public sealed partial class MainMenu
         tube.Rect.Sized(200, 200);
         Picture(tube, Vector("start-tube", 200, 200, MainScreenArt.DrawTube));
 
-        var btn = UiKit.IconButton(start, "play", ButtonRole.Go, 230, "BTN");
+        var btn = UiKit.IconButton(start, "play", ButtonRole.Go, StartButtonSize.X, "BTN");
         var close = new AnimationClip { Name = "Close", Length = 0.5f }
             .Curve(AnimatedProperty.ScaleX, "", (0, 1), (0.15f, 1.15f), (0.5f, 0))
             .Curve(AnimatedProperty.ScaleY, "", (0, 1), (0.15f, 1.15f), (0.5f, 0));

@@ -30,13 +30,14 @@ public static partial class GameApp
             FocusFrameAhead.Watch(OurStoryVideoLayout.PanelSize);
             FocusFrameAhead.Watch(RatingLayouts.FieldSize);
             FocusFrameAhead.Watch(OutreachLayout.ButtonSize);
+            FocusFrameAhead.Watch(MainMenu.StartButtonSize, StaticLayer.TurnedScale);
         }
     }
 }
 
 /// <summary>
 /// The focus frame, its glow and its white edge round the two big controls of these screens, the story video and
-/// the feedback field, and round their common button: drawn first at that size, the glow's blur over the whole ring
+/// the feedback field, round their common button and round the main screen's start button: drawn first at that size, the glow's blur over the whole ring
 /// cost up to 8 to 10 ms, twice (drawn, then made into the cache's image). They are made ahead, and handed to the
 /// cache as the frame lands on a control of that size, so its first frame there copies them.
 /// </summary>
@@ -51,7 +52,9 @@ static class FocusFrameAhead
         places.Clear();
     }
 
-    public static void Watch(System.Numerics.Vector2 control)
+    /// <summary>Makes ahead the frame round a control of this size; <paramref name="scale"/> maps a device scale to
+    /// the one the frame is drawn at, for a control drawn from a breathing layer's image (the start button).</summary>
+    public static void Watch(System.Numerics.Vector2 control, Func<float, float>? scale = null)
     {
         if (ahead == null) return;
         var size = KeyboardNavigationController.FrameSize(control);
@@ -62,19 +65,19 @@ static class FocusFrameAhead
             places.Add((size, o));
             return o;
         }
-        ahead.WatchPlace(Resources.LoadSprite(NavigationArt.Frame), Frame);
+        ahead.WatchPlace(Resources.LoadSprite(NavigationArt.Frame), Frame, scale);
         ahead.WatchPlace(Resources.LoadSprite(NavigationArt.Glow), p =>
         {
             var glow = new SceneObject("glow", Frame(p));
             glow.Rect.Stretch(-NavigationArt.GlowReach, -NavigationArt.GlowReach, -NavigationArt.GlowReach, -NavigationArt.GlowReach);
             return glow;
-        });
+        }, scale);
         ahead.WatchPlace(Resources.LoadSprite(NavigationArt.FrameEdge), p =>
         {
             var edge = new SceneObject("edge", Frame(p));
             edge.Rect.Stretch();
             return edge;
-        });
+        }, scale);
     }
 
     /// <summary>Hands the cache the pictures of a frame of this size, made ahead; the screen's opening offered them

@@ -34,6 +34,7 @@ static class CodeWarmup
     {
         new Gradient((0, Color.White), (0.5f, Color.White), (1, Color.White.WithAlpha(0))).Evaluate(0.7f);
         new Curve((0, 0.4f), (0.2f, 1.1f), (1, 0.3f)).Evaluate(0.7f);
+        RasterCache.WarmUp();
     }
 
     const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;

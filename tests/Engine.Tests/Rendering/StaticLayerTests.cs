@@ -149,6 +149,31 @@ public sealed class StaticLayerTests : IDisposable
         Assert.Equal(made + 1, layer.Made);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.04f)]
+    public void A_new_look_long_after_the_image_was_made_copies_the_pictures_it_was_made_from(float scale)
+    {
+        // Upright, or scaled from frame to frame as a breathing button is, longer than an undrawn picture is kept:
+        // the image serves, and the subtree is not drawn.
+        for (int i = 0; i < RasterCache.IdleFrames + 40; i++)
+        {
+            if (scale != 1) root.Rect.LocalScale = new Vector3(scale + i % 2 * 0.01f, scale + i % 2 * 0.01f, 1);
+            Frame().Dispose();
+        }
+        Assert.True(layer.HasImage);
+        int images = layer.Made, made = cache.Made;
+        // The change comes in a frame of the movement, as it does on a breathing button.
+        if (scale != 1) root.Rect.LocalScale = new Vector3(scale, scale, 1);
+        word.GetComponent<Label>()!.Text = "Zuzo";
+        using var next = Frame();
+        Assert.Equal(images + 1, layer.Made);
+        // Only the new text is made: the blob is copied from its picture, kept with the image.
+        Assert.Equal(made + 1, cache.Made);
+        using var direct = Direct();
+        Assert.InRange(RasterCacheTests.MeanDifference(direct, next), 0, scale == 1 ? 0.3 : 1.5);
+    }
+
     [Fact]
     public void Switching_off_a_component_that_draws_nothing_keeps_the_image()
     {

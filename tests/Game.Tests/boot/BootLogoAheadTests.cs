@@ -71,10 +71,10 @@ public sealed class BootLogoAheadTests : IDisposable
         List<byte[]> adopted;
         using (w)
             adopted = Pop(w, 50, () => Assert.True(SpinWait.SpinUntil(() => ahead!.Making is { IsCompleted: true }, TimeSpan.FromSeconds(30))));
-        // Every picture the pop drew from came from the worker: the frame's own cache made none.
-        // The frame's own cache made at most the speck the logo shows as before it grows.
+        // Every picture the pop drew from came from the worker. The frame's own cache made at most the speck the
+        // logo shows as before it grows, and the badge at the scale of its layer's image, which that image is drawn from.
         Assert.True(ahead!.Handed > 20);
-        Assert.InRange(cache.Made - ahead.Handed, 0, 1);
+        Assert.InRange(cache.Made - ahead.Handed, 0, 2);
         // The same art: while it grows a frame may copy a picture of its exact size where it drew a step's picture
         // scaled (edges within a pixel), and once its layer takes over every frame is the same.
         for (int i = 0; i < plain.Count; i++)

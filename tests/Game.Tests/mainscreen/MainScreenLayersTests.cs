@@ -22,6 +22,7 @@ public sealed class MainScreenLayersTests : IDisposable
     {
         StaticLayer.Allowed = true;
         RasterCache.Current.Clear();
+        surface.Dispose();
         f.Dispose();
     }
 
@@ -37,6 +38,11 @@ public sealed class MainScreenLayersTests : IDisposable
         try { return Frame(); }
         finally { StaticLayer.Allowed = true; }
     }
+
+    readonly SKSurface surface = SKSurface.Create(new SKImageInfo(1136, 640, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+
+    // A frame as the game draws it, without reading it back.
+    void Draw() => Renderer.Render(f.World, surface.Canvas, 1136, 640);
 
     // The mean difference of all channels over the object's rectangle on screen.
     static double Difference(SKBitmap a, SKBitmap b, SceneObject o)
@@ -90,5 +96,48 @@ public sealed class MainScreenLayersTests : IDisposable
         Start.FindChild("HighlightImage")!.SetActive(false);
         using var after = Frame();
         Assert.InRange(Difference(bare, after, Start), 0, 0.5);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.03f)]
+    [InlineData(1.05f)]
+    public void The_focus_frame_landing_on_the_breathing_start_button_copies_pictures_made_before(float breath)
+    {
+        var ahead = f.UI.CanvasUI!.GetComponent<ArtAhead>()!;
+        Renderer.UpdateCanvases(f.World);
+        ahead.MakeWhatIsMissing();
+        ahead.Finish();
+        Start.GetComponent<Animator>()!.Enabled = false;
+        var layer = Start.GetComponent<StaticLayer>()!;
+        int frame = 0;
+        void Breathe() { float s = breath + frame++ % 2 * 0.01f; Start.Rect.LocalScale = new Vector3(s, s, 1); }
+        // Breathing long past the frames an undrawn picture is kept for.
+        for (int i = 0; i < RasterCache.IdleFrames + 40; i++) { Breathe(); Draw(); }
+        Assert.True(layer.HasImage);
+        int images = layer.Made;
+
+        frame = 0;
+        Breathe();
+        KeyboardNavigationController.Frame(Start);
+        int made = RasterCache.Current.Made;
+        using var framed = Frame();
+        // Made again at once, from pictures only: the frame's were made ahead for the image's scale, whatever the
+        // breath's phase, and the button's were kept with the image.
+        Assert.Equal(images + 1, layer.Made);
+        Assert.Equal(made, RasterCache.Current.Made);
+
+        // The same pixels as an image made from pictures drawn afresh.
+        RasterCache.Current.Clear();
+        layer.Enabled = false;
+        layer.Enabled = true;
+        // Ending on the other phase, so the last frame moves as the framed one did.
+        frame = 1;
+        for (int i = 0; i < 5; i++) { Breathe(); Draw(); }
+        frame = 0;
+        Breathe();
+        using var fresh = Frame();
+        Assert.True(layer.HasImage);
+        Assert.Equal(0, Difference(fresh, framed, Start));
     }
 }

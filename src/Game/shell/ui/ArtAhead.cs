@@ -19,9 +19,11 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
     public const int NextSceneStartAfterFrames = 30;
     const int CheckEveryFrames = 30;
 
-    sealed class Watched(Image image)
+    sealed class Watched(Image image, Func<float, float>? scale = null)
     {
         public readonly Image Image = image;
+        /// <summary>Maps the place's device scale to the one the picture is drawn at, when another than its own.</summary>
+        public readonly Func<float, float>? Scale = scale;
         public RasterCache.Ahead? Made;
         public Task<RasterCache.Ahead?>? Making;
         public (SKRect Dest, float Sx, float Sy, int W, int H)? Failed;
@@ -43,7 +45,12 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
     /// canvas, the object the sprite fills, and returns it. The pictures are handed to the cache whenever the top
     /// screen changes, before the new screen's first frame is drawn.
     /// </summary>
-    public void WatchPlace(Sprite? sprite, Func<SceneObject, SceneObject> place)
+    public void WatchPlace(Sprite? sprite, Func<SceneObject, SceneObject> place) => WatchPlace(sprite, place, null);
+
+    /// <summary>As <see cref="WatchPlace(Sprite?, Func{SceneObject, SceneObject})"/>, for a sprite drawn at another
+    /// device scale than its place has: <paramref name="scale"/> maps the place's device scale to it (a picture drawn
+    /// into a breathing static layer's image is drawn at that image's scale).</summary>
+    public void WatchPlace(Sprite? sprite, Func<SceneObject, SceneObject> place, Func<float, float>? scale)
     {
         if (sprite?.Vector == null) return;
         if (places == null)
@@ -56,7 +63,7 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
         img.Sprite = sprite;
         img.RaycastTarget = false;
         placed.Add(img);
-        Watch(img);
+        watched.Add(new Watched(img, scale));
     }
 
     // Made in the scene before for the screens this one opens with; handed over as this one shows its first screen.
@@ -112,7 +119,7 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
         get
         {
             Collect();
-            return watched.TrueForAll(w => Geometry(w.Image) is not { } g || Matches(w.Made, g));
+            return watched.TrueForAll(w => Geometry(w) is not { } g || Matches(w.Made, g));
         }
     }
 
@@ -130,7 +137,7 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
         Collect();
         foreach (var w in watched)
         {
-            if (w.Making != null || Geometry(w.Image) is not { } g || Matches(w.Made, g) || w.Failed == g) continue;
+            if (w.Making != null || Geometry(w) is not { } g || Matches(w.Made, g) || w.Failed == g) continue;
             if (w.Image.Sprite?.Vector is not { } draw) continue;
             var owner = w.Image.Sprite;
             w.Making = Task.Run(() => RasterCache.MakeAhead(owner, g.Dest, g.Sx, g.Sy, draw));
@@ -152,7 +159,7 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
         foreach (var w in watched)
         {
             if (w.Made is not { } made || !w.Image.IsAlive || !Within(w.Image.Object, root)) continue;
-            if (Geometry(w.Image) is { } g && Matches(made, g) && ReferenceEquals(made.Owner, w.Image.Sprite))
+            if (Geometry(w) is { } g && Matches(made, g) && ReferenceEquals(made.Owner, w.Image.Sprite))
                 RasterCache.Current.Adopt(made);
         }
     }
@@ -174,7 +181,7 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
             w.Making = null;
             if (t.IsCompletedSuccessfully && t.Result is { } made) { w.Made = made; continue; }
             if (t.Exception is { } e) Log.Error("A picture made ahead failed: " + e.InnerException?.Message);
-            if (Geometry(w.Image) is { } g) w.Failed = g;
+            if (Geometry(w) is { } g) w.Failed = g;
         }
     }
 
@@ -189,13 +196,16 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
 
     // Where the image will be drawn: the rectangle its sprite fills, in its own units, and its device size (as an
     // upright draw at the object's current world scale).
-    static (SKRect Dest, float Sx, float Sy, int W, int H)? Geometry(Image img)
+    static (SKRect Dest, float Sx, float Sy, int W, int H)? Geometry(Watched w) => Geometry(w.Image, w.Scale);
+
+    static (SKRect Dest, float Sx, float Sy, int W, int H)? Geometry(Image img, Func<float, float>? scale = null)
     {
         if (!img.IsAlive || img.Sprite?.Vector == null || img.Type != Image.Kind.Simple || img.PreserveAspect) return null;
         var dest = DrawContext.ToSkia(img.Object.Rect.LocalRect);
         var m = img.Object.Rect.WorldMatrix;
         // The device matrix flips y; its column lengths are the scales the cache sizes images by.
         float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        if (scale != null) { sx = scale(sx); sy = scale(sy); }
         var (w, h) = RasterCache.DeviceSize(dest, sx, sy);
         return w < 1 || h < 1 ? null : (dest, sx, sy, w, h);
     }
