@@ -124,15 +124,10 @@ public sealed class DesktopWindow : Host
     {
         Raylib.BeginDrawing();
         gr!.ResetContext();
-        var zt = System.Diagnostics.Stopwatch.StartNew();
         if (!capture) DrawAhead();
-        var z1 = zt.Elapsed.TotalMilliseconds;
         Renderer.Render(World, surface!.Canvas, Width, Height);
-        var z2 = zt.Elapsed.TotalMilliseconds;
         DrawCursor(surface.Canvas);
         surface.Flush();
-        var z3 = zt.Elapsed.TotalMilliseconds;
-        if (Environment.GetEnvironmentVariable("ZTRACE") == "1" && z3 > 8) Console.Error.WriteLine($"ZW frame {Time.FrameCount} drawahead {z1:0.0} render {z2 - z1:0.0} flush {z3 - z2:0.0}");
         // The frame's own work ends here; what follows waits for the screen.
         if (!capture) Stats?.End();
         byte[]? png = capture ? ReadBack() : null;

@@ -273,7 +273,7 @@ public static class Renderer
             var m = ctx.MatrixFor(o.Rect.WorldMatrix);
             var local = DrawContext.ToSkia(o.Rect.LocalRect);
             var box = m.MapRect(local);
-            if (box.Width * box.Height > AheadMaxScreenShare * screenArea || box.Width < 1 || box.Height < 1) return false;
+            if (box.Width * box.Height > AheadMaxScreenShare * screenArea || Shrunk(m)) return false;
             m = OnScreen(m, box, width, height);
             ctx.Alpha = alpha;
             foreach (var comp in o.Components)
@@ -366,6 +366,12 @@ public static class Renderer
             foreach (var child in o.Children) CollectHidden(child, into);
         }
     }
+
+    /// <summary>Whether <paramref name="m"/> shrinks what it draws to nothing (a popup before its grow-in): a draw
+    /// ahead of it would make nothing. A rectangle of no size is no sign: a character draws its parts around a
+    /// point.</summary>
+    static bool Shrunk(SKMatrix m) =>
+        MathF.Sqrt(m.ScaleX * m.ScaleX + m.SkewY * m.SkewY) < 0.01f || MathF.Sqrt(m.SkewX * m.SkewX + m.ScaleY * m.ScaleY) < 0.01f;
 
     /// <summary><paramref name="m"/>, moved by whole pixels so that <paramref name="box"/> (what it maps the graphic
     /// to) lies on the screen: a picture waiting off screen to slide in would otherwise be culled from a draw ahead

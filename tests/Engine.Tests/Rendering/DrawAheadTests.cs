@@ -134,6 +134,38 @@ public sealed class DrawAheadTests : IDisposable
         finally { Renderer.AheadBackdrop = saved; }
     }
 
+    /// <summary>Draws around its object's origin, whatever its rectangle, as a character draws its parts.</summary>
+    sealed class AroundPoint : Graphic
+    {
+        public int Draws;
+        protected internal override void Draw(DrawContext ctx, SKRect rect) => Draws++;
+    }
+
+    [Fact]
+    public void The_prepared_scenes_characters_are_drawn_ahead_though_their_rectangles_have_no_size_but_nothing_shrunk_to_nothing_is()
+    {
+        AroundPoint? character = null, shrunk = null;
+        using var w = new World();
+        w.RegisterScene(0, "Boot", _ => new SceneObject("BootCanvas").AddComponent<Canvas>());
+        w.RegisterScene(1, "Game", _ =>
+        {
+            var canvas = new SceneObject("GameCanvas");
+            canvas.AddComponent<Canvas>();
+            character = Widgets.UiScene.Box(canvas, "Character", 200, 150, 0, 0).AddComponent<AroundPoint>();
+            var popup = Widgets.UiScene.Box(canvas, "Popup", 200, 150, 100, 100);
+            popup.Rect.LocalScale = System.Numerics.Vector3.Zero;
+            shrunk = Widgets.UiScene.Box(canvas, "Card", 0, 0, 100, 100, popup).AddComponent<AroundPoint>();
+        });
+        w.LoadScene(0);
+        w.PrepareScene(1);
+        for (int i = 0; i < 30 && !w.IsPrepared(1); i++) w.Step(Frame);
+        using var bmp = new SKBitmap(new SKImageInfo(400, 300, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        Renderer.DrawAhead(w, canvas, 400, 300, () => true);
+        Assert.Equal(1, character!.Draws);
+        Assert.Equal(0, shrunk!.Draws);
+    }
+
     [Fact]
     public void The_prepared_scene_drawn_ahead_finds_its_pictures_made_on_its_first_frame()
     {
