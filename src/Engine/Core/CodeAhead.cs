@@ -19,7 +19,8 @@ public static class CodeAhead
         Task.Run(() => (withParts ? WithParts(types) : types).Sum(Compile));
 
     /// <summary>The types, then what they are made of, one layer after another: their base types and the types of
-    /// their fields (animator states, tweens, and the like), of this layer's assembly or one built on it.</summary>
+    /// their fields (animator states, tweens, and the like), of this layer's assembly or one built on it, and the
+    /// collections over values among those fields.</summary>
     internal static List<Type> WithParts(IReadOnlyList<Type> given)
     {
         var types = new List<Type>();
@@ -28,17 +29,24 @@ public static class CodeAhead
         {
             if (t.IsArray || t.IsByRef || t.IsPointer) { if (t.GetElementType() is { } e) Add(e); return; }
             if (t.IsGenericType) foreach (var a in t.GetGenericArguments()) Add(a);
-            if (!t.IsGenericParameter && !t.IsInterface && OfTheGame(t.Assembly) && seen.Add(t)) types.Add(t);
+            if (t.IsGenericParameter || t.IsInterface || !(OfTheGame(t.Assembly) || OverValues(t))) return;
+            if (seen.Add(t)) types.Add(t);
         }
         foreach (var t in given) Add(t);
         for (int i = 0; i < types.Count; i++)
         {
             var t = types[i];
+            if (!OfTheGame(t.Assembly)) continue;
             if (t.BaseType is { } b && b != typeof(object)) Add(b);
             foreach (var f in t.GetFields(Declared)) Add(f.FieldType);
         }
         return types;
     }
+
+    /// <summary>A collection over values (keys, numbers, pairs): its code is made for those values on first use,
+    /// where that over objects is shared and mostly made already.</summary>
+    static bool OverValues(Type t) =>
+        t.IsConstructedGenericType && !t.ContainsGenericParameters && t.GetGenericArguments().Any(a => a.IsValueType);
 
     static readonly Dictionary<Assembly, bool> ofTheGame = new();
 

@@ -26,9 +26,10 @@ public static class Input
     public static bool GetKey(Key k) => held.Contains(k);
     public static bool GetKeyDown(Key k) => down.Contains(k);
     public static bool GetKeyUp(Key k) => up.Contains(k);
-    public static bool AnyKeyDown => down.Count > 0 || buttonsDown.Any(b => b);
+    // Read every frame by the navigators: plain tests, not a query made on its first use.
+    public static bool AnyKeyDown => down.Count > 0 || buttonsDown[0] || buttonsDown[1] || buttonsDown[2];
     /// <summary>Any key or mouse button is held in this frame.</summary>
-    public static bool AnyKey => held.Count > 0 || buttons.Any(b => b);
+    public static bool AnyKey => held.Count > 0 || buttons[0] || buttons[1] || buttons[2];
     public static bool GetMouseButton(int b) => buttons[b];
     public static bool GetMouseButtonDown(int b) => buttonsDown[b];
     public static bool GetMouseButtonUp(int b) => buttonsUp[b];

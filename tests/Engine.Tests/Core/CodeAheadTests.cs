@@ -9,23 +9,28 @@ public class CodeAheadTests
 {
     const double Frame = 1 / 60.0;
 
-    // Two alike components, each with a part of its own type: only the first is in the scene made ahead.
+    // Two alike components, each with a part of its own type and a set of keys of its own: only the first is in
+    // the scene made ahead.
     sealed class ShownTally { int n; public int Add(int k) => n = n * 31 + k; }
     sealed class OtherTally { int n; public int Add(int k) => n = n * 31 + k; }
+    enum ShownKey { A, B }
+    enum OtherKey { A, B }
 
     sealed class Shown : Component, IUpdatable
     {
         public ShownTally tally = new();
+        public readonly HashSet<ShownKey> keys = new();
         public int Total;
-        public void OnUpdate() => Total = tally.Add(3);
+        public void OnUpdate() => Total = tally.Add(keys.Contains(ShownKey.B) ? 5 : 3);
         public IEnumerator Count() { yield return null; Total = tally.Add(1); }
     }
 
     sealed class Other : Component, IUpdatable
     {
         public OtherTally tally = new();
+        public readonly HashSet<OtherKey> keys = new();
         public int Total;
-        public void OnUpdate() => Total = tally.Add(3);
+        public void OnUpdate() => Total = tally.Add(keys.Contains(OtherKey.B) ? 5 : 3);
         public IEnumerator Count() { yield return null; Total = tally.Add(1); }
     }
 
