@@ -49,7 +49,6 @@ public static partial class GameApp
     static partial void BuildGameNavigation(GameSceneParts parts);
     static partial void BuildGameContent(GameSceneParts parts);
     static partial void BuildGameCatalogues(GameSceneParts parts);
-    static partial void BuildGameMascot(GameSceneParts parts);
     static partial void BuildGameMainScreen(GameSceneParts parts);
     static partial void BuildGameFirstLaunch(GameSceneParts parts);
     static partial void BuildGameProfiles(GameSceneParts parts);
@@ -205,13 +204,15 @@ public static partial class GameApp
         yield return null;
         BuildGameData(parts);
         BuildGameShell(parts);
+        yield return null;
         BuildGameText(parts);
         BuildGameNavigation(parts);
         yield return null;
         BuildGameContent(parts);
+        yield return null;
         BuildGameCatalogues(parts);
         yield return null;
-        BuildGameMascot(parts);
+        foreach (var part in BuildGameMascot(parts)) yield return part;
         yield return null;
         BuildGameMainScreen(parts);
         yield return null;

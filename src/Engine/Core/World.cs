@@ -85,8 +85,9 @@ public sealed class World : IDisposable
         return op;
     }
 
-    /// <summary>Time a frame gives to making a scene ahead.</summary>
-    public static double AheadBudgetMs { get; set; } = 4;
+    /// <summary>Time a frame gives to making a scene ahead (a step begun within it may end after it: the frame's
+    /// whole share is about this and one step, the steps being mostly 0.5 to 3 ms).</summary>
+    public static double AheadBudgetMs { get; set; } = 2.5;
 
     /// <summary>
     /// Starts making a scene while the current one still shows: each frame, before the components update, it is

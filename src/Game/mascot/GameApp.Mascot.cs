@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace Game;
@@ -13,13 +14,16 @@ public static partial class GameApp
         Resources.RegisterLayout(ZuzoRoomLayout.InteractionsPath, ZuzoRoomLayout.BuildInteractions);
     }
 
-    static partial void BuildGameMascot(GameSceneParts parts)
+    // In three parts, which a game scene made ahead may make in frames apart.
+    static IEnumerable BuildGameMascot(GameSceneParts parts)
     {
         MascotLayouts.RegisterEffects(MascotLayouts.Pool);
         MascotLayouts.BuildLion(parts.UICanvas);
+        yield return null;
         MascotLayouts.BuildRunningRabbit(parts.UICanvas);
         MascotLayouts.BuildHomeCharacters(parts.MainScreen);
         MascotLayouts.BuildRoomButton(parts.MainScreen);
+        yield return null;
         // Over every screen, so the curtain and the mascot on it cover whatever changes below.
         MascotLayouts.BuildHolder(parts.CanvasUI);
     }
