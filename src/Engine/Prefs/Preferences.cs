@@ -15,6 +15,9 @@ public static class Preferences
     static readonly object gate = new();
     static string? folder;
     static bool dirty, writeFailed;
+    // The keys in the file's order, kept while only values change: most frames that write change a value, and
+    // sorting the keys again by the culture's rules cost more than the rest of the write.
+    static string[]? intOrder, stringOrder;
 
     public static string? Folder => folder;
     public static string? FilePath => folder == null ? null : Path.Combine(folder, FileName);
@@ -27,7 +30,7 @@ public static class Preferences
         {
             folder = dataFolder;
             Directory.CreateDirectory(dataFolder);
-            ints.Clear(); strings.Clear(); dirty = false;
+            ints.Clear(); strings.Clear(); dirty = false; intOrder = stringOrder = null;
             var path = Path.Combine(dataFolder, FileName);
             // A leftover temporary file means a write was interrupted; the main file is still whole.
             var tmp = path + ".tmp";
@@ -46,7 +49,7 @@ public static class Preferences
             catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Preferences file unreadable, starting empty: {e.Message}");
-                ints.Clear(); strings.Clear();
+                ints.Clear(); strings.Clear(); intOrder = stringOrder = null;
                 try { File.Copy(path, path + ".broken", true); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
             }
         }
@@ -55,7 +58,7 @@ public static class Preferences
     /// <summary>Drops everything held in memory and detaches from the folder (tests use this between runs).</summary>
     public static void Close()
     {
-        lock (gate) { FlushIfDirty(); AtomicFile.Settle(); folder = null; ints.Clear(); strings.Clear(); dirty = false; }
+        lock (gate) { FlushIfDirty(); AtomicFile.Settle(); folder = null; ints.Clear(); strings.Clear(); dirty = false; intOrder = stringOrder = null; }
     }
 
     public static int GetInt(string key, int defaultValue = 0) { lock (gate) return ints.TryGetValue(key, out var v) ? v : defaultValue; }
@@ -64,16 +67,30 @@ public static class Preferences
 
     public static void SetInt(string key, int value)
     {
-        lock (gate) { strings.Remove(key); if (ints.TryGetValue(key, out var old) && old == value) return; ints[key] = value; dirty = true; }
+        lock (gate)
+        {
+            if (strings.Remove(key)) stringOrder = null;
+            if (ints.TryGetValue(key, out var old)) { if (old == value) return; }
+            else intOrder = null;
+            ints[key] = value;
+            dirty = true;
+        }
     }
 
     public static void SetString(string key, string value)
     {
-        lock (gate) { ints.Remove(key); if (strings.TryGetValue(key, out var old) && old == value) return; strings[key] = value ?? ""; dirty = true; }
+        lock (gate)
+        {
+            if (ints.Remove(key)) intOrder = null;
+            if (strings.TryGetValue(key, out var old)) { if (old == value) return; }
+            else stringOrder = null;
+            strings[key] = value ?? "";
+            dirty = true;
+        }
     }
 
-    public static void DeleteKey(string key) { lock (gate) { if (ints.Remove(key) | strings.Remove(key)) dirty = true; } }
-    public static void DeleteAll() { lock (gate) { ints.Clear(); strings.Clear(); dirty = true; } }
+    public static void DeleteKey(string key) { lock (gate) { if (ints.Remove(key) | strings.Remove(key)) { dirty = true; intOrder = stringOrder = null; } } }
+    public static void DeleteAll() { lock (gate) { ints.Clear(); strings.Clear(); dirty = true; intOrder = stringOrder = null; } }
 
     /// <summary>The value as text, for scripts and dumps: the int or string stored, or null.</summary>
     public static string? GetAsText(string key)
@@ -99,17 +116,28 @@ public static class Preferences
 
     /// <summary>The file's bytes: both tables, keys in sorted order, indented. Written straight rather than by the
     /// serializer, whose first writes of a run took 5 to 70 ms of a frame for a store of some twenty values.</summary>
-    internal static byte[] ToJson(Dictionary<string, int> intValues, Dictionary<string, string> stringValues)
+    internal static byte[] ToJson(Dictionary<string, int> intValues, Dictionary<string, string> stringValues) =>
+        ToJson(intValues, stringValues, InFileOrder(intValues.Keys), InFileOrder(stringValues.Keys));
+
+    /// <summary>Keys as the file has them: sorted by the default string comparer, the culture's rules.</summary>
+    static string[] InFileOrder(IEnumerable<string> keys)
+    {
+        var order = keys.ToArray();
+        Array.Sort(order, Comparer<string>.Default);
+        return order;
+    }
+
+    static byte[] ToJson(Dictionary<string, int> intValues, Dictionary<string, string> stringValues, string[] intKeys, string[] stringKeys)
     {
         var buffer = new System.Buffers.ArrayBufferWriter<byte>(1024);
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
             w.WriteStartObject("ints");
-            foreach (var (k, v) in new SortedDictionary<string, int>(intValues)) w.WriteNumber(k, v);
+            foreach (var k in intKeys) w.WriteNumber(k, intValues[k]);
             w.WriteEndObject();
             w.WriteStartObject("strings");
-            foreach (var (k, v) in new SortedDictionary<string, string>(stringValues)) w.WriteString(k, v);
+            foreach (var k in stringKeys) w.WriteString(k, stringValues[k]);
             w.WriteEndObject();
             w.WriteEndObject();
         }
@@ -121,7 +149,9 @@ public static class Preferences
         lock (gate)
         {
             if (!dirty || folder == null) return;
-            var json = ToJson(ints, strings);
+            if (intOrder?.Length != ints.Count) intOrder = InFileOrder(ints.Keys);
+            if (stringOrder?.Length != strings.Count) stringOrder = InFileOrder(strings.Keys);
+            var json = ToJson(ints, strings, intOrder, stringOrder);
             try
             {
                 // The end-of-frame write goes to the writer behind the frame when it runs; the file ends the same.

@@ -135,6 +135,48 @@ public class PreferencesTests : IDisposable
         Assert.Contains("\"stars\": 5", File.ReadAllText(Preferences.FilePath!));
     }
 
+    static byte[] Serialized(Dictionary<string, int> ints, Dictionary<string, string> strings) =>
+        System.Text.Encoding.UTF8.GetBytes(System.Text.Json.JsonSerializer.Serialize(
+            new { ints = new SortedDictionary<string, int>(ints), strings = new SortedDictionary<string, string>(strings) },
+            new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
+
+    [Fact]
+    public void Each_write_of_a_store_changing_key_by_key_holds_what_the_serializer_would_write()
+    {
+        Preferences.Open(dir);
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        // Values changed, keys added, removed, moved between the tables, the store emptied and filled again.
+        var changes = new (string Key, object? Value)[]
+        {
+            ("level", 1), ("Name", "Ada"), ("level", 2), ("apple", 5), ("Zoo", "z"), ("level", 3), ("apple", "now text"),
+            ("Name", null), ("b", 7), ("Name", "Bo"), ("b", 8), ("", ""), ("*", null), ("level", 4), ("Apple", 1), ("apple", 2),
+        };
+        foreach (var (key, value) in changes)
+        {
+            switch (value)
+            {
+                case int i: Preferences.SetInt(key, i); strings.Remove(key); ints[key] = i; break;
+                case string t: Preferences.SetString(key, t); ints.Remove(key); strings[key] = t; break;
+                case null when key == "*": Preferences.DeleteAll(); ints.Clear(); strings.Clear(); break;
+                default: Preferences.DeleteKey(key); ints.Remove(key); strings.Remove(key); break;
+            }
+            Preferences.Save();
+            Assert.Equal(Serialized(ints, strings), File.ReadAllBytes(Preferences.FilePath!));
+        }
+        // Written at the end of a frame as by a save.
+        using var w = new World();
+        Preferences.SetInt("zebra", 9); ints["zebra"] = 9;
+        w.Step(1 / 60.0);
+        Assert.Equal(Serialized(ints, strings), File.ReadAllBytes(Preferences.FilePath!));
+        // And what was written reads back the same.
+        Preferences.Close();
+        Preferences.Open(dir);
+        Preferences.SetInt("zebra", 10); ints["zebra"] = 10;
+        Preferences.Save();
+        Assert.Equal(Serialized(ints, strings), File.ReadAllBytes(Preferences.FilePath!));
+    }
+
     public static TheoryData<string[], int[], string[], string[]> Stores => new()
     {
         { [], [], [], [] },
@@ -151,16 +193,14 @@ public class PreferencesTests : IDisposable
         for (int i = 0; i < intKeys.Length; i++) ints[intKeys[i]] = intValues[i];
         var strings = new Dictionary<string, string>(StringComparer.Ordinal);
         for (int i = 0; i < stringKeys.Length; i++) strings[stringKeys[i]] = stringValues[i];
-        var serialized = System.Text.Json.JsonSerializer.Serialize(
-            new { ints = new SortedDictionary<string, int>(ints), strings = new SortedDictionary<string, string>(strings) },
-            new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
-        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(serialized), Preferences.ToJson(ints, strings));
+        var serialized = Serialized(ints, strings);
+        Assert.Equal(serialized, Preferences.ToJson(ints, strings));
 
         // And through the store: what it saves reads back the same.
         Preferences.Open(dir);
         foreach (var (k, v) in ints) Preferences.SetInt(k, v);
         foreach (var (k, v) in strings) Preferences.SetString(k, v);
         Preferences.Save();
-        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(serialized), File.ReadAllBytes(Preferences.FilePath!));
+        Assert.Equal(serialized, File.ReadAllBytes(Preferences.FilePath!));
     }
 }
