@@ -41,6 +41,8 @@ public sealed partial class RasterCache
         /// so a wide picture that is mostly air (balloons across the sky) blends only its painted pixels.</summary>
         public readonly SKRectI Used = used;
         public int LastUsed;
+        /// <summary>Handed over ahead and not drawn yet: it may never be, and goes first when room is needed.</summary>
+        public bool Waiting;
         SKPixmap? pixels;
         public SKPixmap? Pixels => pixels ??= Image.PeekPixels();
         CopyPieces? pieces;
@@ -208,13 +210,14 @@ public sealed partial class RasterCache
     void Use(Entry e)
     {
         e.LastUsed = frame;
+        e.Waiting = false;
         Noting?.Add(e);
     }
 
     /// <summary>Counts the entries noted in <paramref name="noted"/> as drawn on this frame; those freed since are skipped.</summary>
     internal void Keep(List<object> noted)
     {
-        foreach (var o in noted) ((Entry)o).LastUsed = frame;
+        foreach (var o in noted) { var e = (Entry)o; e.LastUsed = frame; e.Waiting = false; }
     }
 
     // Whether the key was asked for on the frame before; notes this frame's ask.
@@ -455,12 +458,29 @@ public sealed partial class RasterCache
         return top < 0 ? new SKRectI(0, 0, 1, 1) : new SKRectI(left, top, right + 1, bottom + 1);
     }
 
+    // Frees the oldest entry handed over ahead and not drawn yet, else the least recently drawn one; false when
+    // there was none to free.
     void EvictOldest()
+    {
+        Key? oldest = null, waiting = null;
+        int at = int.MaxValue, waitingAt = int.MaxValue;
+        foreach (var (k, e) in entries)
+        {
+            if (e.Waiting && e.LastUsed < waitingAt) { waitingAt = e.LastUsed; waiting = k; }
+            if (e.LastUsed < at) { at = e.LastUsed; oldest = k; }
+        }
+        if ((waiting ?? oldest) is { } k2) Remove(k2);
+    }
+
+    // Frees the least recently drawn entry that was drawn, and last before frame drawnBefore; false when none was.
+    bool EvictDrawnBefore(int drawnBefore)
     {
         Key? oldest = null;
         int at = int.MaxValue;
-        foreach (var (k, e) in entries) if (e.LastUsed < at) { at = e.LastUsed; oldest = k; }
-        if (oldest is { } k2) Remove(k2);
+        foreach (var (k, e) in entries) if (!e.Waiting && e.LastUsed < at) { at = e.LastUsed; oldest = k; }
+        if (oldest is not { } k2 || at >= drawnBefore) return false;
+        Remove(k2);
+        return true;
     }
 
     static readonly SKSamplingOptions Linear = new(SKFilterMode.Linear, SKMipmapMode.None);

@@ -86,6 +86,80 @@ public sealed class RasterCacheAheadTests : IDisposable
     }
 
     [Fact]
+    public void An_image_adopted_takes_the_room_of_pictures_not_drawn_lately_never_of_those_drawn_on_the_last_frames()
+    {
+        // Room for four of these pictures: three are drawn on every frame, one is handed over and drawn too, then
+        // another is handed over.
+        var handed = Leafy();
+        Sprite[] shown = { Leafy(), Leafy(), Leafy() };
+        cache.MaxBytes = 4 * (120 + 2 * 12) * (80 + 2 * 12) * 4;
+        using var bmp = new SKBitmap(new SKImageInfo(200, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        void Frame(bool withHanded)
+        {
+            cache.BeginFrame();
+            canvas.SetMatrix(SKMatrix.CreateScale(2, 2));
+            foreach (var s in shown) s.Draw(canvas, Dest, null);
+            if (withHanded) handed.Draw(canvas, Dest, null);
+        }
+        Frame(false);
+        Frame(false);
+        Assert.Equal(3, cache.Count);
+        Assert.True(cache.Adopt(RasterCache.MakeAhead(handed, Dest, 2, 2, handed.Vector!)!));
+        draws = 0;
+        Frame(true);
+        Assert.Equal(0, draws);
+        // The next one would push out a picture the screen is drawing, made again on its next frame: not taken.
+        var second = RasterCache.MakeAhead(Leafy(), Dest, 2, 2, Leafy().Vector!)!;
+        Assert.False(cache.Adopt(second));
+        Assert.All(shown.Append(handed), s => Assert.True(cache.Has(s, 120, 80)));
+        // Once they have gone undrawn a while, the least recently drawn makes room for it.
+        for (int i = 0; i < 3; i++) cache.BeginFrame();
+        Assert.True(cache.Adopt(second));
+        Assert.Equal(4, cache.Count);
+    }
+
+    [Fact]
+    public void An_image_handed_over_never_pushes_out_another_handed_over_and_not_drawn_yet()
+    {
+        // Every screen's pictures are offered as any screen opens: the later ones must not push out the earlier,
+        // which may be the screen about to show.
+        cache.MaxBytes = 4 * (120 + 2 * 12) * (80 + 2 * 12) * 4;
+        var sprites = Enumerable.Range(0, 5).Select(_ => Leafy()).ToArray();
+        foreach (var s in sprites.Take(4)) Assert.True(cache.Adopt(RasterCache.MakeAhead(s, Dest, 2, 2, s.Vector!)!));
+        for (int i = 0; i < 3; i++) cache.BeginFrame();
+        Assert.False(cache.Adopt(RasterCache.MakeAhead(sprites[4], Dest, 2, 2, sprites[4].Vector!)!));
+        Assert.All(sprites.Take(4), s => Assert.True(cache.Has(s, 120, 80)));
+    }
+
+    [Fact]
+    public void An_adopted_image_not_drawn_yet_goes_before_any_drawn_one_when_room_is_needed()
+    {
+        Sprite[] drawn = { Leafy(), Leafy(), Leafy() };
+        var waiting = Leafy();
+        var late = Leafy();
+        cache.MaxBytes = 4 * (120 + 2 * 12) * (80 + 2 * 12) * 4;
+        using var bmp = new SKBitmap(new SKImageInfo(200, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bmp);
+        void Frame(params Sprite[] sprites)
+        {
+            cache.BeginFrame();
+            canvas.SetMatrix(SKMatrix.CreateScale(2, 2));
+            foreach (var s in sprites) s.Draw(canvas, Dest, null);
+        }
+        Frame(drawn);
+        Frame(drawn);
+        // The drawn pictures rest a few frames; then one is handed over, newer than they are, and never drawn.
+        for (int i = 0; i < 3; i++) Frame();
+        Assert.True(cache.Adopt(RasterCache.MakeAhead(waiting, Dest, 2, 2, waiting.Vector!)!));
+        Frame(late);
+        Frame(late);
+        Assert.True(cache.Has(late, 120, 80));
+        Assert.False(cache.Has(waiting, 120, 80));
+        Assert.All(drawn, s => Assert.True(cache.Has(s, 120, 80)));
+    }
+
+    [Fact]
     public void An_image_larger_than_a_quarter_of_the_bound_is_not_adopted()
     {
         var sprite = Leafy();
