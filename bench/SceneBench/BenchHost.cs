@@ -26,6 +26,9 @@ sealed class BenchHost : Host
 
     public Func<string> ScreenKey { get; set; } = () => "";
 
+    /// <summary>With --over MS: each frame of at least that many ms is listed on the error output as it ends (settling ones too).</summary>
+    public double? Over { get; init; }
+
     protected override void RunFrame(Action? feed)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread(), all = GC.GetTotalAllocatedBytes();
@@ -46,7 +49,7 @@ sealed class BenchHost : Host
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
         var key = ScreenKey();
-        if (TraceFrames && ms >= 5) Console.Error.WriteLine($"FRAME {Time.FrameCount} {key} total {ms:0.00} step {stepMs:0.00} gc0+{GC.CollectionCount(0) - c0}");
+        if (Over is { } over && ms >= over) Console.Error.WriteLine($"over {Time.FrameCount} {key} {ms:0.00} ms, step {stepMs:0.00}, gen0 {GC.CollectionCount(0) - c0}");
         if (key != current) { current = key; sinceChange = 0; }
         if (++sinceChange <= Settle) return;
         if (!Screens.TryGetValue(key, out var f)) { Screens[key] = f = new ScreenFigures(); Order.Add(key); }
@@ -76,7 +79,6 @@ sealed class BenchHost : Host
         return $" +GC{gen} {last.Generation}/{(last.Concurrent ? "bg" : "blocking")} paused {(GC.GetTotalPauseDuration() - paused).TotalMilliseconds:0.0} ms heap {last.HeapSizeBytes / 1048576.0:0} MB";
     }
 
-    static readonly bool TraceFrames = Environment.GetEnvironmentVariable("ZUZO_FRAMES") == "1";
     readonly Dictionary<SceneObject, long> frameCosts = new(ReferenceEqualityComparer.Instance);
 
     public override byte[] CapturePng() => Renderer.RenderPng(World, Width, Height);

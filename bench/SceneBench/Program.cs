@@ -4,13 +4,14 @@ using SceneBench;
 
 // Runs the game itself headless on a fresh data folder, one script per screen group (scripts/*.txt, in name
 // order, each from a fresh boot), and prints the frame time of step + draw per screen on top of the stack.
-// Usage: SceneBench [--size WxH] [--only NAME] [--scripts DIR] [--no-cache] [--direct-parts] [--direct-text] [--breakdown N] [--settle N] [--no-layers]
-// (--settle N counts a screen's frames from its (N+1)th, 10 by default, 0 to see its opening frames; --no-layers draws static layers' subtrees directly; --breakdown N lists the N objects whose graphics cost most per screen, and the slowest frames; --no-cache draws all vector art from its paths, --direct-parts only the characters' parts, --direct-text only texts: for comparisons)
+// Usage: SceneBench [--size WxH] [--only NAME] [--scripts DIR] [--no-cache] [--direct-parts] [--direct-text] [--breakdown N] [--settle N] [--no-layers] [--over MS]
+// (--settle N counts a screen's frames from its (N+1)th, 10 by default, 0 to see its opening frames; --no-layers draws static layers' subtrees directly; --over MS lists on the error output every frame of at least MS ms, with its frame number, screen and step; --breakdown N lists the N objects whose graphics cost most per screen, and the slowest frames; --no-cache draws all vector art from its paths, --direct-parts only the characters' parts, --direct-text only texts: for comparisons)
 string scripts = Path.Combine(AppContext.BaseDirectory, "scripts");
 string size = "1136x640";
 string? only = null;
 int breakdown = 0;
 int settle = 10;
+double? over = null;
 bool child = false;
 for (int i = 0; i < args.Length; i++)
 {
@@ -19,6 +20,7 @@ for (int i = 0; i < args.Length; i++)
     else if (args[i] == "--scripts" && i + 1 < args.Length) scripts = args[++i];
     else if (args[i] == "--breakdown" && i + 1 < args.Length) breakdown = int.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--settle" && i + 1 < args.Length) settle = int.Parse(args[++i], CultureInfo.InvariantCulture);
+    else if (args[i] == "--over" && i + 1 < args.Length) over = double.Parse(args[++i], CultureInfo.InvariantCulture);
     else if (args[i] == "--child") child = true;
     else if (args[i] == "--no-layers") StaticLayer.Allowed = false;
     else if (args[i] == "--no-cache") RasterCache.Current.MaxBytes = 0;
@@ -76,7 +78,7 @@ foreach (var file in files)
         }
         BuildSettings.Load(data);
         var script = ScriptRunner.ParseFile(file);
-        using var host = new BenchHost(Game.GameApp.Install, cl.Width, cl.Height) { Breakdown = breakdown > 0 ? new() : null, Settle = settle };
+        using var host = new BenchHost(Game.GameApp.Install, cl.Width, cl.Height) { Breakdown = breakdown > 0 ? new() : null, Settle = settle, Over = over };
         host.TopScreenName = Game.GameApp.TopScreenName;
         // Before the game scene there is no stack: the boot scene is on top.
         host.ScreenKey = () => host.IsBooted && host.World.ActiveScene.Name == "Boot" ? "(boot)" : Game.GameApp.TopScreenName();
