@@ -60,11 +60,127 @@ public static class Renderer
         var ctx = new DrawContext(canvas, height) { Pixels = pixels };
         var vp = Screen.ViewportPixels;
         canvas.Save();
-        canvas.ClipRect(SKRect.Create(vp.X, height - vp.Y - vp.Height, vp.Width, vp.Height));
-        foreach (var c in canvases)
-            DrawTree(c.Object, ctx, c.Object, GroupAlpha(c.Object.Parent), ParentPlacement(c.Object));
+        var vpRect = SKRect.Create(vp.X, height - vp.Y - vp.Height, vp.Width, vp.Height);
+        canvas.ClipRect(vpRect);
+        int first = 0;
+        if (FindCover(canvases, ctx, vpRect) is { } cover)
+        {
+            first = cover.Canvas;
+            coverTarget = cover.Object;
+        }
+        try
+        {
+            for (int i = first; i < canvases.Count; i++)
+                DrawTree(canvases[i].Object, ctx, canvases[i].Object, GroupAlpha(canvases[i].Object.Parent), ParentPlacement(canvases[i].Object));
+        }
+        finally { coverTarget = null; }
         canvas.Restore();
         DrawLetterbox(canvas, width, height, vp);
+    }
+
+    /// <summary>Whether everything drawn under a full-screen <see cref="OpaqueCover"/> is left out (tests compare both ways).</summary>
+    public static bool SkipCovered { get; set; } = true;
+    /// <summary>Frames after which what a cover hides is drawn once anyway, so its pictures are not freed as unused.</summary>
+    public const int CoveredKeepFrames = 60;
+
+    // The object being drawn towards while what lies under it is left out: until it is reached, only its ancestors
+    // are walked (their own graphics left out too), and every other subtree is passed by.
+    [ThreadStatic] static SceneObject? coverTarget;
+    [ThreadStatic] static List<OpaqueCover>? coverScratch;
+
+    /// <summary>The last-drawn cover that paints the whole viewport this frame, with the index of the canvas it
+    /// is drawn in; null when there is none, or when it moved since it was last drawn.</summary>
+    static (int Canvas, SceneObject Object)? FindCover(List<Canvas> canvases, DrawContext ctx, SKRect vp)
+    {
+        var covers = coverScratch ??= new();
+        OpaqueCover.CopyLive(covers);
+        if (covers.Count == 0) return null;
+        bool keep = !SkipCovered || RasterCache.Current.Frame % CoveredKeepFrames == 0;
+        (int Canvas, SceneObject Object)? best = null;
+        foreach (var cover in covers)
+        {
+            var o = cover.Object;
+            if (!cover.IsAlive || !cover.IsActiveAndEnabled || !o.ActiveInHierarchy) continue;
+            int ci = CanvasOf(canvases, o);
+            if (ci < 0) continue;
+            bool still = CoversViewport(cover, ci < 0 ? null : canvases[ci].Object, ctx, vp);
+            if (!still || keep) continue;
+            if (best is not { } b || ci > b.Canvas || (ci == b.Canvas && DrawnAfter(o, b.Object, canvases[ci].Object))) best = (ci, o);
+        }
+        covers.Clear();
+        return best;
+    }
+
+    // The index of the canvas whose pass draws o: its nearest enabled canvas that draws as a layer of its own.
+    static int CanvasOf(List<Canvas> canvases, SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.GetComponent<Canvas>() is { Enabled: true } c)
+            {
+                int i = canvases.IndexOf(c);
+                if (i >= 0) return i;
+                if (c.OverrideSorting || c.IsRoot) return -1;
+            }
+        return -1;
+    }
+
+    // Whether the cover's image paints every pixel of the viewport opaque, where it stood when it was last drawn.
+    static bool CoversViewport(OpaqueCover cover, SceneObject? canvasRoot, DrawContext ctx, SKRect vp)
+    {
+        var o = cover.Object;
+        var img = o.GetComponent<Image>();
+        var had = cover.LastDeviceRect;
+        cover.LastDeviceRect = SKRect.Empty;
+        if (img is not { IsActiveAndEnabled: true, Type: Image.Kind.Simple, PreserveAspect: false, Sprite: not null } || img.DrawColor.A < 1) return false;
+        // Nothing between it and its canvas may fade, clip or cache it; nor may its own object.
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (p.GetComponent<CanvasGroup>() is { Enabled: true } g && g.Alpha < 1) return false;
+            if (p.GetComponent<StaticLayer>() is { Enabled: true }) return false;
+            var components = p.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IClipper && components[i].IsActiveAndEnabled) return false;
+            if (p == canvasRoot) break;
+        }
+        for (var p = canvasRoot?.Parent; p != null; p = p.Parent)
+            if (p.GetComponent<CanvasGroup>() is { Enabled: true } g && g.Alpha < 1) return false;
+        var m = ctx.MatrixFor(o.Rect.WorldMatrix);
+        if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0 || m.Persp0 != 0 || m.Persp1 != 0) return false;
+        var r = m.MapRect(DrawContext.ToSkia(o.Rect.LocalRect));
+        cover.LastDeviceRect = r;
+        const float eps = 0.01f;
+        // Edges on whole pixels or past the viewport's, which its pixels round out to: no pixel only partly painted.
+        bool covers = r.Left <= MathF.Floor(vp.Left + eps) + eps && r.Top <= MathF.Floor(vp.Top + eps) + eps
+            && r.Right >= MathF.Ceiling(vp.Right - eps) - eps && r.Bottom >= MathF.Ceiling(vp.Bottom - eps) - eps;
+        bool held = MathF.Abs(had.Left - r.Left) < eps && MathF.Abs(had.Top - r.Top) < eps
+            && MathF.Abs(had.Right - r.Right) < eps && MathF.Abs(had.Bottom - r.Bottom) < eps;
+        return covers && held;
+    }
+
+    // Whether a is drawn after b in their canvas's pass: later in the walk of the tree from its root.
+    static bool DrawnAfter(SceneObject a, SceneObject b, SceneObject root)
+    {
+        if (IsAncestor(b, a)) return true;
+        if (IsAncestor(a, b)) return false;
+        var pa = PathFrom(root, a);
+        var pb = PathFrom(root, b);
+        for (int i = 0; i < Math.Min(pa.Count, pb.Count); i++)
+            if (pa[i] != pb[i]) return pa[i].GetSiblingIndex() > pb[i].GetSiblingIndex();
+        return false;
+    }
+
+    static List<SceneObject> PathFrom(SceneObject root, SceneObject o)
+    {
+        var path = new List<SceneObject>();
+        for (var p = o; p != null && p != root; p = p.Parent) path.Add(p);
+        path.Reverse();
+        return path;
+    }
+
+    static bool IsAncestor(SceneObject up, SceneObject o)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent) if (p == up) return true;
+        return false;
     }
 
     static void DrawLetterbox(SKCanvas canvas, int width, int height, RectF vp)
@@ -111,6 +227,14 @@ public static class Renderer
     {
         if (!o.ActiveInHierarchy) return;
         if (o != canvasRoot && o.GetComponent<Canvas>() is { Enabled: true, OverrideSorting: true }) return;
+        bool under = false;
+        if (coverTarget is { } target)
+        {
+            // Before the cover: a subtree off its path lies wholly under it; the path's own graphics too.
+            if (o == target) coverTarget = null;
+            else if (!IsAncestor(o, target)) return;
+            else under = true;
+        }
         var g = o.GetComponent<CanvasGroup>();
         if (g is { Enabled: true }) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
         if (alpha <= 0) return;
@@ -125,7 +249,7 @@ public static class Renderer
         var components = o.Components;
         for (int ci = 0; ci < components.Count; ci++)
         {
-            if (components[ci] is Graphic gr && gr.IsActiveAndEnabled && !HiddenByMask(o, gr))
+            if (!under && components[ci] is Graphic gr && gr.IsActiveAndEnabled && !HiddenByMask(o, gr))
             {
                 canvas.Save();
                 canvas.SetMatrix(m);

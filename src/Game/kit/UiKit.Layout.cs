@@ -225,6 +225,8 @@ public static partial class UiKit
         o.Rect.Stretch();
         var sky = AddImage(o, BackgroundSprite(variant));
         sky.RaycastTarget = false;
+        // The sky fills the whole rectangle: what lies under a full-screen background need not be drawn.
+        o.AddComponent<OpaqueCover>();
         var layer = new SceneObject("Clouds", o);
         layer.Rect.Stretch();
         // A fixed seed per variant (string hashes change between runs).

@@ -48,6 +48,8 @@ public static class ZuzoRoomLayout
         var bg = new SceneObject("BGContainer", root);
         bg.Rect.Stretch();
         bg.AddComponent<Image>().Sprite = RoomArt.Room;
+        // The wall fills the room: the screens under it need not be drawn.
+        bg.AddComponent<OpaqueCover>();
         // Right to left the room is drawn mirrored with its lamp, and its buttons and close control change sides;
         // Zuzo and his family stay as drawn.
         bg.MirrorFlip();
