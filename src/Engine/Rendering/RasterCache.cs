@@ -152,6 +152,16 @@ public sealed partial class RasterCache
         int w = (int)MathF.Round(dest.Width * sx), h = (int)MathF.Round(dest.Height * sy);
         if (w < 1 || h < 1) return false;
         bool upright = m.SkewX == 0 && m.SkewY == 0 && m.ScaleX > 0 && m.ScaleY > 0;
+        if (Warming != WarmPass.Off)
+        {
+            // Nothing is drawn: the picture is made if it is the pass's first missing one.
+            if (!upright) return true;
+            var wanted = new Key(owner, w, h);
+            if (entries.TryGetValue(wanted, out var had)) Use(had);
+            else if (Warming == WarmPass.Started && Make(wanted, dest, content, false, Timed(owner)) is { } made) { Use(made); Warming = WarmPass.Made; }
+            else Warming = WarmPass.Made;
+            return true;
+        }
         if (upright)
         {
             var key = new Key(owner, w, h);
@@ -197,6 +207,12 @@ public sealed partial class RasterCache
     /// drawn from, and keeps them while the image serves (<see cref="Keep"/>), so that a change that makes the image
     /// again (the focus frame landing on a breathing button, minutes later) copies them instead of drawing them.</summary>
     internal List<object>? Noting { get; set; }
+
+    internal enum WarmPass { Off, Started, Made }
+
+    /// <summary>Set while a layer makes the pictures its next image needs ahead of it: draws make the first missing
+    /// picture of the pass and draw nothing; <see cref="WarmPass.Made"/> once one was made or found missing.</summary>
+    internal WarmPass Warming { get; set; }
 
     // Made at once into a layer's image, where a first sight would have drawn it directly and timed that: the
     // making's draw is timed instead, so the owner's later draws weigh the two ways as they would have.

@@ -60,6 +60,7 @@ public sealed class StaticLayer : Component
     void Free()
     {
         drawnFrom.Clear();
+        warmed.Clear();
         pieces?.Dispose(); pieces = null; cut = false;
         imagePixels?.Dispose(); imagePixels = null; image?.Dispose(); image = null;
     }
@@ -85,19 +86,23 @@ public sealed class StaticLayer : Component
         var origin = m.MapPoint(bounds.Left, bounds.Top);
         float fx = upright ? origin.X - MathF.Floor(origin.X) : 0, fy = upright ? origin.Y - MathF.Floor(origin.Y) : 0;
         bool exact = image != null && upright && imageUpright && imageSx == sx && imageSy == sy
-            && MathF.Abs(imageFx - fx) < 0.02f && MathF.Abs(imageFy - fy) < 0.02f;
+            && MathF.Abs(imageFx - fx) < 0.02f && MathF.Abs(imageFy - fy) < 0.02f, warming = false;
         if (!exact)
         {
             // Come to rest upright: an image of exactly this placement, copied at whole pixels.
             var need = upright ? (sx, sy, fx, fy, true) : default;
             bool settled = upright && stable && need == lastNeed;
             lastNeed = need;
-            if (settled) exact = Make(ctx, world, drawSubtree, look, bounds, sx, sy, fx, fy, true);
+            // Still served by the image it moved with (a pop come to rest): the pictures the exact image is drawn
+            // from are made first, one a frame, and the image from them once all are there.
+            if (settled && SpreadMaking && image != null && !imageUpright && FitsScaled(sx, sy) && !Warmed(ctx, world, drawSubtree, bounds, sx, sy, fx, fy))
+                warming = true;
+            else if (settled) exact = Make(ctx, world, drawSubtree, look, bounds, sx, sy, fx, fy, true);
         }
         // Moved without turning or scaling (a slide): drawn directly until it settles, as sharp as it is at rest.
         bool scaling = !upright || (sx, sy) != lastScale;
         lastScale = (sx, sy);
-        if (!exact && !scaling) return false;
+        if (!exact && !scaling && !warming) return false;
         if (!exact && !FitsScaled(sx, sy))
         {
             // Turned, or scaled from frame to frame (a pop, a sway): one image with room above the scale the layer
@@ -158,17 +163,54 @@ public sealed class StaticLayer : Component
     static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
     static float StepUp(float s) => s <= 0 ? s : MathF.Exp(MathF.Ceiling(MathF.Log(s) / MathF.Log(1.03f) - 1e-4f) * MathF.Log(1.03f));
 
+    /// <summary>Off for comparisons in tests: a layer come to rest makes its exact image in the frame it settles.</summary>
+    internal static bool SpreadMaking { get; set; } = true;
+
+    // The pictures made for the exact image while the moving one still serves.
+    readonly List<object> warmed = new();
+
+    // The padding and size of an image of the bounds at this scale and placement, and the matrix that maps the
+    // layer's local y-down units into it.
+    static SKMatrix ImageMatrix(SKRect bounds, float sx, float sy, float fx, float fy, out float pad, out int w, out int h)
+    {
+        pad = MathF.Ceiling(Math.Max(bounds.Width * sx, bounds.Height * sy) * RasterCache.MarginFraction) + 2;
+        w = (int)MathF.Ceiling(bounds.Width * sx + fx + 2 * pad);
+        h = (int)MathF.Ceiling(bounds.Height * sy + fy + 2 * pad);
+        return SKMatrix.CreateTranslation(pad + fx, pad + fy).PreConcat(SKMatrix.CreateScale(sx, sy)).PreConcat(SKMatrix.CreateTranslation(-bounds.Left, -bounds.Top));
+    }
+
+    // Makes at most one missing picture of those the image at this placement is drawn from; true when none was missing.
+    bool Warmed(DrawContext ctx, Matrix3x2 world, Action<DrawContext> drawSubtree, SKRect bounds, float sx, float sy, float fx, float fy)
+    {
+        var toImage = ImageMatrix(bounds, sx, sy, fx, fy, out _, out int w, out int h);
+        if ((long)w * h * 4 > RasterCache.Current.MaxBytes / 4 || w < 1 || h < 1) return true;
+        // Nothing is kept of this pass but the cache's pictures: what does not come from the cache draws into a speck.
+        using var surface = SKSurface.Create(new SKImageInfo(1, 1, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        if (surface == null) return true;
+        var off = new DrawContext(surface.Canvas, ctx.ScreenHeight);
+        if (!off.MatrixFor(world).TryInvert(out var inv)) return true;
+        off.BaseMatrix = toImage.PreConcat(inv);
+        var cache = RasterCache.Current;
+        cache.Keep(warmed);
+        var outer = cache.Noting;
+        cache.Noting = warmed;
+        cache.Warming = RasterCache.WarmPass.Started;
+        try { drawSubtree(off); }
+        finally { cache.Noting = outer; }
+        var pass = cache.Warming;
+        cache.Warming = RasterCache.WarmPass.Off;
+        return pass == RasterCache.WarmPass.Started;
+    }
+
     bool Make(DrawContext ctx, Matrix3x2 world, Action<DrawContext> drawSubtree, long look, SKRect bounds, float sx, float sy, float fx, float fy, bool upright)
     {
         Free();
-        pad = MathF.Ceiling(Math.Max(bounds.Width * sx, bounds.Height * sy) * RasterCache.MarginFraction) + 2;
-        int w = (int)MathF.Ceiling(bounds.Width * sx + fx + 2 * pad), h = (int)MathF.Ceiling(bounds.Height * sy + fy + 2 * pad);
+        var toImage = ImageMatrix(bounds, sx, sy, fx, fy, out pad, out int w, out int h);
         if ((long)w * h * 4 > RasterCache.Current.MaxBytes / 4 || w < 1 || h < 1) return false;
         using var surface = SKSurface.Create(new SKImageInfo(w, h, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
         if (surface == null) return false;
         surface.Canvas.Clear(SKColors.Transparent);
-        // Maps the layer's local y-down units into the image; the screen mapping is undone first.
-        var toImage = SKMatrix.CreateTranslation(pad + fx, pad + fy).PreConcat(SKMatrix.CreateScale(sx, sy)).PreConcat(SKMatrix.CreateTranslation(-bounds.Left, -bounds.Top));
+        // The screen mapping is undone first.
         var off = new DrawContext(surface.Canvas, ctx.ScreenHeight);
         if (!off.MatrixFor(world).TryInvert(out var inv)) return false;
         off.BaseMatrix = toImage.PreConcat(inv);
@@ -176,7 +218,7 @@ public sealed class StaticLayer : Component
         var outer = cache.Noting;
         cache.Noting = drawnFrom;
         try { drawSubtree(off); }
-        finally { cache.Noting = outer; }
+        finally { cache.Noting = outer; warmed.Clear(); }
         image = surface.Snapshot();
         // Only the painted part is kept: a turned image costs by the pixels it covers, margins included.
         used = RasterCache.PaintedBounds(surface, w, h);

@@ -175,6 +175,48 @@ public sealed class StaticLayerTests : IDisposable
     }
 
     [Fact]
+    public void A_pop_come_to_rest_makes_its_exact_image_from_pictures_made_one_a_frame_and_looks_as_made_at_once()
+    {
+        // The pop is served by one turned image; at rest the exact one needs the blob and the text at their size.
+        float[] pop = { 0.8f, 0.95f, 1.08f, 1.1f, 1.04f, 1f };
+        SKBitmap Rest(List<int> madeEachFrame)
+        {
+            foreach (var sc in pop)
+            {
+                root.Rect.LocalScale = new Vector3(sc, sc, 1);
+                Frame().Dispose();
+            }
+            for (int i = 0; i < 6; i++)
+            {
+                int before = cache.Made;
+                Frame().Dispose();
+                madeEachFrame.Add(cache.Made - before);
+            }
+            return Frame();
+        }
+
+        var spread = new List<int>();
+        using var settled = Rest(spread);
+        Assert.Equal(2, layer.Made);
+        // One picture a frame, then the image from them.
+        Assert.All(spread, n => Assert.InRange(n, 0, 1));
+        Assert.Equal(2, spread.Sum());
+
+        cache.Clear();
+        layer.Enabled = false;
+        layer.Enabled = true;
+        StaticLayer.SpreadMaking = false;
+        try
+        {
+            var atOnce = new List<int>();
+            using var reference = Rest(atOnce);
+            Assert.Contains(2, atOnce);
+            Assert.Equal(0, RasterCacheTests.MeanDifference(reference, settled));
+        }
+        finally { StaticLayer.SpreadMaking = true; }
+    }
+
+    [Fact]
     public void Switching_off_a_component_that_draws_nothing_keeps_the_image()
     {
         var animator = panel.AddComponent<Animator>();
