@@ -80,7 +80,7 @@ public sealed partial class RasterCache
     /// <summary>Puts <paramref name="ahead"/>'s picture in this cache (it stays the caller's for later showings), so
     /// the owner's next upright draw at that size copies it. False when the cache already
     /// holds that size (it is then kept as if drawn), the copy would not fit its bound, or it would fit only in
-    /// the room of pictures drawn on the last two frames or of others handed over and not drawn yet.</summary>
+    /// the room of pictures drawn on the last two frames or of others made or handed over ahead and not shown yet.</summary>
     public bool Adopt(Ahead ahead)
     {
         var key = new Key(ahead.Owner, ahead.Width, ahead.Height);
@@ -89,7 +89,7 @@ public sealed partial class RasterCache
         if (MaxBytes <= 0 || src.Bytes > MaxBytes / 4) return false;
         // A picture handed over ahead may never be drawn (every screen's are offered as any screen opens): it
         // takes the room of pictures not drawn lately, never of those the screen is drawing, which would be made
-        // again on its next frame, dozens at once, nor of others handed over for a screen about to show; and until
+        // again on its next frame, dozens at once, nor of others made or handed over for a screen about to show; and until
         // it is drawn it is the first to go when a picture being drawn needs room.
         while (Bytes + src.Bytes > MaxBytes && entries.Count > 0)
             if (!EvictDrawnBefore(frame - 1)) return false;

@@ -43,6 +43,8 @@ public sealed partial class RasterCache
         public int LastUsed;
         /// <summary>Handed over ahead and not drawn yet: it may never be, and goes first when room is needed.</summary>
         public bool Waiting;
+        /// <summary>Made by a draw ahead (<see cref="DrawingAhead"/>) and not drawn on screen yet.</summary>
+        public bool Ahead;
         SKPixmap? pixels;
         public SKPixmap? Pixels => pixels ??= Image.PeekPixels();
         CopyPieces? pieces;
@@ -226,14 +228,14 @@ public sealed partial class RasterCache
     void Use(Entry e)
     {
         e.LastUsed = frame;
-        e.Waiting = false;
+        if (!DrawingAhead) e.Waiting = e.Ahead = false;
         Noting?.Add(e);
     }
 
     /// <summary>Counts the entries noted in <paramref name="noted"/> as drawn on this frame; those freed since are skipped.</summary>
     internal void Keep(List<object> noted)
     {
-        foreach (var o in noted) { var e = (Entry)o; e.LastUsed = frame; e.Waiting = false; }
+        foreach (var o in noted) { var e = (Entry)o; e.LastUsed = frame; if (!DrawingAhead) e.Waiting = e.Ahead = false; }
     }
 
     // Whether the key was asked for on the frame before; notes this frame's ask.
@@ -267,6 +269,10 @@ public sealed partial class RasterCache
     public double MakeBudgetMs { get; set; } = 1.5;
     long makeTicks;
     bool OverBudget => makeTicks > MakeBudgetMs * System.Diagnostics.Stopwatch.Frequency / 1000;
+
+    /// <summary>Set while the window draws pictures ahead under its frame (the next scene's, the hidden ones): what is
+    /// made then is not shown yet, and pictures handed over ahead do not push it out.</summary>
+    public bool DrawingAhead { get; set; }
 
     /// <summary>Set by the window: this cache's thread draws on a GPU surface (a CPU surface under a layer has no
     /// pixels either, and keeps making every step).</summary>
@@ -443,7 +449,7 @@ public sealed partial class RasterCache
             if (image != full) full.Dispose();
         }
         else used = new SKRectI(0, 0, iw, ih);
-        var e = new Entry(image, pad, bytes, used) { LastUsed = frame };
+        var e = new Entry(image, pad, bytes, used) { LastUsed = frame, Ahead = DrawingAhead };
         entries[key] = e;
         Bytes += bytes;
         Made++;
@@ -488,12 +494,13 @@ public sealed partial class RasterCache
         if ((waiting ?? oldest) is { } k2) Remove(k2);
     }
 
-    // Frees the least recently drawn entry that was drawn, and last before frame drawnBefore; false when none was.
+    // Frees the least recently drawn entry that was drawn on screen, and last before frame drawnBefore; false when
+    // none was.
     bool EvictDrawnBefore(int drawnBefore)
     {
         Key? oldest = null;
         int at = int.MaxValue;
-        foreach (var (k, e) in entries) if (!e.Waiting && e.LastUsed < at) { at = e.LastUsed; oldest = k; }
+        foreach (var (k, e) in entries) if (!e.Waiting && !e.Ahead && e.LastUsed < at) { at = e.LastUsed; oldest = k; }
         if (oldest is not { } k2 || at >= drawnBefore) return false;
         Remove(k2);
         return true;

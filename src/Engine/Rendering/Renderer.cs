@@ -379,13 +379,19 @@ public static class Renderer
         if (aheadNext >= aheadObjects.Count && aheadLast.Count == 0) return false;
         var ctx = new DrawContext(canvas, height);
         float screenArea = (float)width * height;
-        foreach (var o in aheadLast) DrawOne(o);
-        aheadLast.Clear();
-        while (aheadNext < aheadObjects.Count && more())
+        var cache = RasterCache.Current;
+        cache.DrawingAhead = true;
+        try
         {
-            var o = aheadObjects[aheadNext++];
-            if (DrawOne(o)) aheadLast.Add(o);
+            foreach (var o in aheadLast) DrawOne(o);
+            aheadLast.Clear();
+            while (aheadNext < aheadObjects.Count && more())
+            {
+                var o = aheadObjects[aheadNext++];
+                if (DrawOne(o)) aheadLast.Add(o);
+            }
         }
+        finally { cache.DrawingAhead = false; }
         if (aheadNext >= aheadObjects.Count) DrawBackdropAhead(canvas, width, height, more, drawn);
         return true;
 
@@ -460,6 +466,26 @@ public static class Renderer
         if (hiddenNext >= hiddenObjects.Count) return false;
         Screen.SetSize(width, height);
         var ctx = new DrawContext(canvas, height) { Alpha = 1 };
+        var cache = RasterCache.Current;
+        cache.DrawingAhead = true;
+        try
+        {
+            DrawHidden(ctx, canvas, width, height, more, drawn);
+        }
+        finally { cache.DrawingAhead = false; }
+        canvas.ResetMatrix();
+        return hiddenNext < hiddenObjects.Count;
+
+        static void CollectHidden(SceneObject o, List<SceneObject> into)
+        {
+            if (!o.ActiveInHierarchy)
+                foreach (var comp in o.Components) if (comp is Image or Label) { into.Add(o); break; }
+            foreach (var child in o.Children) CollectHidden(child, into);
+        }
+    }
+
+    static void DrawHidden(DrawContext ctx, SKCanvas canvas, int width, int height, Func<bool> more, Action? drawn)
+    {
         while (hiddenNext < hiddenObjects.Count && more())
         {
             var o = hiddenObjects[hiddenNext++];
@@ -479,15 +505,6 @@ public static class Renderer
                 canvas.Restore();
             }
             drawn?.Invoke();
-        }
-        canvas.ResetMatrix();
-        return hiddenNext < hiddenObjects.Count;
-
-        static void CollectHidden(SceneObject o, List<SceneObject> into)
-        {
-            if (!o.ActiveInHierarchy)
-                foreach (var comp in o.Components) if (comp is Image or Label) { into.Add(o); break; }
-            foreach (var child in o.Children) CollectHidden(child, into);
         }
     }
 

@@ -133,6 +133,40 @@ public sealed class RasterCacheAheadTests : IDisposable
     }
 
     [Fact]
+    public void Pictures_made_by_a_draw_ahead_are_not_pushed_out_by_one_handed_over_until_they_have_been_on_screen()
+    {
+        // The window draws the hidden key help's pictures under its first frames; every screen's pictures, handed
+        // over as the game scene shows, must not push them out before the key help opens.
+        cache.MaxBytes = 4 * (120 + 2 * 12) * (80 + 2 * 12) * 4;
+        cache.OnGpu = true;
+        try
+        {
+            var ahead = Enumerable.Range(0, 4).Select(_ => Leafy()).ToArray();
+            using var bmp = new SKBitmap(new SKImageInfo(200, 160, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+            using var canvas = new SKCanvas(bmp);
+            void Frame(bool drawingAhead)
+            {
+                cache.BeginFrame();
+                cache.DrawingAhead = drawingAhead;
+                canvas.SetMatrix(SKMatrix.CreateScale(2, 2));
+                foreach (var s in ahead) s.Draw(canvas, Dest, null);
+                cache.DrawingAhead = false;
+            }
+            Frame(true);
+            Assert.Equal(4, cache.Count);
+            for (int i = 0; i < 3; i++) cache.BeginFrame();
+            var handed = Leafy();
+            Assert.False(cache.Adopt(RasterCache.MakeAhead(handed, Dest, 2, 2, handed.Vector!)!));
+            Assert.All(ahead, s => Assert.True(cache.Has(s, 120, 80)));
+            // Shown, and then left undrawn a while, they are pictures like any other.
+            Frame(false);
+            for (int i = 0; i < 3; i++) cache.BeginFrame();
+            Assert.True(cache.Adopt(RasterCache.MakeAhead(handed, Dest, 2, 2, handed.Vector!)!));
+        }
+        finally { cache.OnGpu = false; cache.DrawingAhead = false; }
+    }
+
+    [Fact]
     public void An_adopted_image_not_drawn_yet_goes_before_any_drawn_one_when_room_is_needed()
     {
         Sprite[] drawn = { Leafy(), Leafy(), Leafy() };
