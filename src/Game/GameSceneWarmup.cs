@@ -72,11 +72,31 @@ static class GameSceneWarmup
         });
     }
 
+    // The queries the scene's first enables run over numbers and value pairs: their code is made on first use,
+    // per kind of value, which no list of types reaches.
+    static void RunSharedQueries()
+    {
+        var words = Enumerable.Range(0, 3).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var pairs = words.Select((w, i) => (i, w)).ToArray();
+        IEnumerable<(int, string)> seq = pairs;
+        _ = seq.Select((p, i) => p.Item2 + i).Count() + words.Select(w => w.Length).ToArray().Length;
+        var placed = new List<(Vector2, string)> { (Vector2.One, "a") };
+        placed.Add((Vector2.Zero, "b"));
+        placed.Clear();
+        var named = new List<(string, string, string)> { ("a", "b", "c") };
+        _ = named[0];
+        named.RemoveAt(0);
+        named.Clear();
+        _ = (Vector2.One, Vector2.One, Vector2.One);
+        _ = ("a", Vector2.One, "b");
+    }
+
     internal static int Compile()
     {
         int n = Types.Sum(BootWarmup.Compile);
         // The animations' keys are made through generic code over value pairs, compiled on first use.
         _ = new AnimationClip { Name = "Warmup", Length = 1 }.Curve(AnimatedProperty.ScaleX, "", (0, 1), (1, 0));
+        RunSharedQueries();
         return n;
     }
 

@@ -34,14 +34,14 @@ public class BootWarmupTests : IDisposable
         Assert.True(BootWarmup.Running!.IsCompleted);
         Assert.True(compiled > GameSceneWarmup.Types.Length * 3, $"only {compiled} methods compiled");
         // The boot's frames run their own code first (its bar asks for the game scene some 8 s in); then the frames
-        // that make the game scene ahead compile little (runtime stubs, value tuples): about 80 methods, where they compiled 280.
+        // that make the game scene ahead compile little (runtime stubs, value tuples): about 55 methods, where they compiled 280.
         f.StepSeconds(7);
         long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         GameApp.PrepareGameScene();
         for (int i = 0; i < 600 && !f.World.IsPrepared(GameApp.GameScene); i++) f.Step();
         long during = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
         Assert.True(f.World.IsPrepared(GameApp.GameScene));
-        Assert.True(during <= 120, $"{during} methods compiled while the game scene was made");
+        Assert.True(during <= 90, $"{during} methods compiled while the game scene was made");
     }
 
     // Never run: its iterator's MoveNext implements an interface method, which a plain prepare left uncompiled.
