@@ -12,9 +12,13 @@ public sealed class MainScreenLayersTests : IDisposable
 {
     readonly GameSceneFixture f = new(() => DeviceLocale.Language = "en");
 
+    readonly double budget = RasterCache.Current.MakeBudgetMs;
+
     public MainScreenLayersTests()
     {
         RasterCache.Current.Clear();
+        // What is made on which frame must not hang on how loaded the machine is.
+        RasterCache.Current.MakeBudgetMs = 1e6;
         f.StepSeconds(5); // the start screen, the logo popped
     }
 
@@ -22,6 +26,7 @@ public sealed class MainScreenLayersTests : IDisposable
     {
         StaticLayer.Allowed = true;
         RasterCache.Current.Clear();
+        RasterCache.Current.MakeBudgetMs = budget;
         surface.Dispose();
         f.Dispose();
     }
