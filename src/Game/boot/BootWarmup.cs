@@ -22,7 +22,7 @@ static class BootWarmup
         // The intro starts: its stage, the sound track and the four characters.
         typeof(LoadingScreenPuzzle), typeof(Intro_Video_Friends), typeof(Scheduler), typeof(Sequence), typeof(AudioSource),
         typeof(Audio), typeof(AudioLog), typeof(AudioLogEntry), typeof(List<AudioLogEntry>), typeof(Time), typeof(AudioClip), typeof(SkeletonGraphic), typeof(SkeletonState), typeof(TrackEntry),
-        typeof(Skeleton), typeof(SkeletonData), typeof(Component), typeof(SceneObject), typeof(RectTransform), typeof(PictureBob),
+        typeof(Skeleton), typeof(SkeletonData), typeof(Component), typeof(SceneObject), typeof(RectTransform), typeof(PictureBob), typeof(DrawContext),
         // The skip button, the bar, and the main screen's pictures that the boot starts making.
         typeof(Selectable), typeof(Button), typeof(ArtAhead),
     ];
@@ -39,10 +39,20 @@ static class BootWarmup
         var output = Audio.Output.GetType();
         Running = Task.Run(() =>
         {
-            var n = Types.Append(output).Sum(Compile);
+            var n = RunPoseLists();
+            n += Types.Append(output).Sum(Compile);
             RunCacheSweep();
             return n;
         });
+    }
+
+    // The intro's characters are drawn ahead in poses given as lists of (animation, time) pairs, 0.2 s into the
+    // boot: the lists' code over that pair is made on first use (about 25 methods, 3-5 ms of that frame's step).
+    internal static int RunPoseLists()
+    {
+        IReadOnlyList<(string Animation, float Time)> first = [("Idle", 0), ("Act", 1)];
+        IReadOnlyList<(string Animation, float Time)> later = [.. Enumerable.Range(1, 2).Select(i => ("Act", i * 0.2f))];
+        return first.Count + later.Count - 4;
     }
 
     // The picture cache sweeps out idle pictures every 30 frames, first on the intro's first frames: its sweep runs

@@ -25,6 +25,20 @@ public class BootWarmupTests : IDisposable
     }
 
     [Fact]
+    public async Task The_intro_hands_its_characters_poses_to_workers_with_code_compiled_ahead()
+    {
+        f.Start();
+        await BootWarmup.Running!.WaitAsync(TimeSpan.FromSeconds(30));
+        var intro = f.Controller!.objIntro_Video_Friends!;
+        intro.videoId = 1;
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        intro.MakePartsAhead();
+        long during = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+        // About 12 (the workers' hand-off); with the pose lists' code over (animation, time) pairs left to this frame, 31.
+        Assert.True(during <= 18, $"{during} methods compiled");
+    }
+
+    [Fact]
     public async Task The_game_scene_made_ahead_runs_code_compiled_on_a_worker_after_the_boots_own()
     {
         f.Start();
