@@ -83,6 +83,9 @@ public static partial class UiKit
         return o;
     }
 
+    /// <summary>A round button's icon: its share of the button's size, and how far above the middle it sits.</summary>
+    public const float IconShare = 0.6f, IconRise = 0.04f;
+
     /// <summary>A round icon button (at least 88 units across) in the icon's default role or a given one.</summary>
     public static SceneObject IconButton(SceneObject? parent, string icon, ButtonRole? role = null, float size = 100, string? name = null)
     {
@@ -94,7 +97,7 @@ public static partial class UiKit
         if (role != null)
         {
             var ic = new SceneObject("Icon", o);
-            ic.Rect.Sized(size * 0.6f, size * 0.6f).At(0, size * 0.04f);
+            ic.Rect.Sized(size * IconShare, size * IconShare).At(0, size * IconRise);
             AddImage(ic, IconSprite(icon, role.Value), raycast: false);
         }
         MakeButton(o, img);

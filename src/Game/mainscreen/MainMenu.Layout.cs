@@ -204,6 +204,7 @@ public sealed partial class MainMenu
 
     /// <summary>The start button's size (the focus frame round it is made ahead).</summary>
     public static readonly Vector2 StartButtonSize = new(230, 230);
+    public const string StartIcon = "play";
 
     static void BuildStartScreen(MainMenu menu, SceneObject content)
     {
@@ -213,7 +214,7 @@ public sealed partial class MainMenu
         tube.Rect.Sized(200, 200);
         Picture(tube, Vector("start-tube", 200, 200, MainScreenArt.DrawTube));
 
-        var btn = UiKit.IconButton(start, "play", ButtonRole.Go, StartButtonSize.X, "BTN");
+        var btn = UiKit.IconButton(start, StartIcon, ButtonRole.Go, StartButtonSize.X, "BTN");
         var close = new AnimationClip { Name = "Close", Length = 0.5f }
             .Curve(AnimatedProperty.ScaleX, "", (0, 1), (0.15f, 1.15f), (0.5f, 0))
             .Curve(AnimatedProperty.ScaleY, "", (0, 1), (0.15f, 1.15f), (0.5f, 0));

@@ -219,6 +219,7 @@ public sealed partial class MainMenu : Singleton<MainMenu>
             SetStartScreenObjectPosition();
             start?.SetActive(false);
             yield return Wait.Seconds(1.5f);
+            StartButtonAhead.Offer();
             start?.SetActive(true);
             SetKeyboardLinks(start);
             yield break;

@@ -145,4 +145,46 @@ public sealed class MainScreenLayersTests : IDisposable
         Assert.True(layer.HasImage);
         Assert.Equal(0, Difference(fresh, framed, Start));
     }
+
+    [Fact]
+    public void The_start_buttons_first_image_copies_its_round_and_icon_made_ahead_and_looks_as_drawn_afresh()
+    {
+        var ahead = f.UI.CanvasUI!.GetComponent<ArtAhead>()!;
+        Renderer.UpdateCanvases(f.World);
+        ahead.MakeWhatIsMissing();
+        ahead.Finish();
+        Start.GetComponent<Animator>()!.Enabled = false;
+        var layer = Start.GetComponent<StaticLayer>()!;
+        int frame = 0;
+        void Breathe() { float s = 1 + frame++ % 2 * 0.01f; Start.Rect.LocalScale = new Vector3(s, s, 1); }
+        SKBitmap Appear(bool offered)
+        {
+            Start.SetActive(false);
+            RasterCache.Current.Clear();
+            frame = 0;
+            if (offered) StartButtonAhead.Offer();
+            Start.SetActive(true);
+            int images = layer.Made;
+            Breathe(); Draw();
+            Breathe();
+            var shot = Frame();
+            Assert.Equal(images + 1, layer.Made);
+            return shot;
+        }
+
+        Breathe();
+        StartButtonAhead.Offer();
+        Renderer.UpdateCanvases(f.World);
+        // Handed to the cache as the button appears, at the scale its breathing image is made at.
+        foreach (var o in new[] { Start, Start.FindChild("Icon")! })
+        {
+            var m = o.Rect.WorldMatrix;
+            float scale = StaticLayer.TurnedScale(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) / MathF.Abs(Start.Rect.LocalScale.X));
+            var (w, h) = RasterCache.DeviceSize(DrawContext.ToSkia(o.Rect.LocalRect), scale, scale);
+            Assert.True(RasterCache.Current.Has(o.GetComponent<Image>()!.Sprite!, w, h), o.Name);
+        }
+        using var fromAhead = Appear(offered: true);
+        using var afresh = Appear(offered: false);
+        Assert.Equal(0, Difference(afresh, fromAhead, Start));
+    }
 }
