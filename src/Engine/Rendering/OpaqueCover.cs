@@ -1,7 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// Marks an object whose image paints every pixel of its rectangle in opaque colour (a screen's full background).
+/// Marks an object whose image paints every pixel of its rectangle in opaque colour (a screen's full background, or
+/// a plain fill of an opaque colour).
 /// While that rectangle holds still over the whole screen, the renderer leaves out all that is drawn before it,
 /// which it would only paint over (the main screen under a picture picker cost 2 to 3 ms a frame). What is left
 /// out is still drawn on one frame a second, so its pictures stay in the picture cache for when it shows again.

@@ -62,18 +62,29 @@ public static class Renderer
         canvas.Save();
         var vpRect = SKRect.Create(vp.X, height - vp.Y - vp.Height, vp.Width, vp.Height);
         canvas.ClipRect(vpRect);
-        int first = 0;
+        int first = 0, keepBefore = -1;
+        SKNoDrawCanvas? nowhere = null;
         if (FindCover(canvases, ctx, vpRect) is { } cover)
         {
-            first = cover.Canvas;
-            coverTarget = cover.Object;
+            if (cover.Keep)
+            {
+                keepBefore = cover.Canvas;
+                keepTarget = cover.Object;
+                nowhere = new SKNoDrawCanvas(width, height);
+                nowhere.ClipRect(vpRect);
+                coveredCtx = new DrawContext(nowhere, height);
+            }
+            else { first = cover.Canvas; coverTarget = cover.Object; }
         }
         try
         {
             for (int i = first; i < canvases.Count; i++)
-                DrawTree(canvases[i].Object, ctx, canvases[i].Object, GroupAlpha(canvases[i].Object.Parent), ParentPlacement(canvases[i].Object));
+            {
+                var c = canvases[i].Object;
+                DrawTree(c, i < keepBefore ? coveredCtx! : ctx, c, GroupAlpha(c.Parent), ParentPlacement(c));
+            }
         }
-        finally { coverTarget = null; }
+        finally { coverTarget = null; keepTarget = null; coveredCtx = null; nowhere?.Dispose(); }
         canvas.Restore();
         DrawLetterbox(canvas, width, height, vp);
     }
@@ -86,17 +97,22 @@ public static class Renderer
     // The object being drawn towards while what lies under it is left out: until it is reached, only its ancestors
     // are walked (their own graphics left out too), and every other subtree is passed by.
     [ThreadStatic] static SceneObject? coverTarget;
+    // The same on the frame a second that keeps what is covered in the cache: it is walked and drawn onto a canvas
+    // that draws nothing, so the cache's pictures it uses count as used while no pixel is filled, and a static
+    // layer under the cover only keeps what its image was drawn from.
+    [ThreadStatic] static SceneObject? keepTarget;
+    [ThreadStatic] static DrawContext? coveredCtx;
     [ThreadStatic] static List<OpaqueCover>? coverScratch;
 
     /// <summary>The last-drawn cover that paints the whole viewport this frame, with the index of the canvas it
     /// is drawn in; null when there is none, or when it moved since it was last drawn.</summary>
-    static (int Canvas, SceneObject Object)? FindCover(List<Canvas> canvases, DrawContext ctx, SKRect vp)
+    static (int Canvas, SceneObject Object, bool Keep)? FindCover(List<Canvas> canvases, DrawContext ctx, SKRect vp)
     {
         var covers = coverScratch ??= new();
         OpaqueCover.CopyLive(covers);
         if (covers.Count == 0) return null;
-        bool keep = !SkipCovered || RasterCache.Current.Frame % CoveredKeepFrames == 0;
-        (int Canvas, SceneObject Object)? best = null;
+        bool keep = RasterCache.Current.Frame % CoveredKeepFrames == 0;
+        (int Canvas, SceneObject Object, bool Keep)? best = null;
         foreach (var cover in covers)
         {
             var o = cover.Object;
@@ -104,11 +120,12 @@ public static class Renderer
             int ci = CanvasOf(canvases, o);
             if (ci < 0) continue;
             bool still = CoversViewport(cover, ci < 0 ? null : canvases[ci].Object, ctx, vp);
-            if (!still || keep) continue;
-            if (best is not { } b || ci > b.Canvas || (ci == b.Canvas && DrawnAfter(o, b.Object, canvases[ci].Object))) best = (ci, o);
+            if (!still) continue;
+            if (best is not { } b || ci > b.Canvas || (ci == b.Canvas && DrawnAfter(o, b.Object, canvases[ci].Object))) best = (ci, o, keep);
         }
         covers.Clear();
-        return best;
+        // Measured all the same, so a cover found still is trusted as soon as leaving out is on again.
+        return SkipCovered ? best : null;
     }
 
     // The index of the canvas whose pass draws o: its nearest enabled canvas that draws as a layer of its own.
@@ -131,7 +148,9 @@ public static class Renderer
         var img = o.GetComponent<Image>();
         var had = cover.LastDeviceRect;
         cover.LastDeviceRect = SKRect.Empty;
-        if (img is not { IsActiveAndEnabled: true, Type: Image.Kind.Simple, PreserveAspect: false, Sprite: not null } || img.DrawColor.A < 1) return false;
+        // A sprite the cover vouches for, or a plain square-cornered fill.
+        if (img is not { IsActiveAndEnabled: true, Type: Image.Kind.Simple, PreserveAspect: false } || img.DrawColor.A < 1
+            || (img.Sprite == null && img.CornerRadius > 0)) return false;
         // Nothing between it and its canvas may fade, clip or cache it; nor may its own object.
         for (var p = o; p != null; p = p.Parent)
         {
@@ -235,6 +254,18 @@ public static class Renderer
             else if (!IsAncestor(o, target)) return;
             else under = true;
         }
+        bool covered = coveredCtx != null && ctx == coveredCtx;
+        if (!covered && keepTarget is { } kept)
+        {
+            if (o == kept) keepTarget = null;
+            else if (!IsAncestor(o, kept))
+            {
+                // Off the cover's path, before it: under it.
+                DrawTree(o, coveredCtx!, canvasRoot, alpha, parent);
+                return;
+            }
+            else under = true;
+        }
         var g = o.GetComponent<CanvasGroup>();
         if (g is { Enabled: true }) alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
         if (alpha <= 0) return;
@@ -242,7 +273,8 @@ public static class Renderer
         ctx.Alpha = alpha;
         var placement = parent.Child(o.Rect, out var localRect);
         var m = ctx.MatrixFor(placement.World);
-        if (o != layerBeingMade && o.GetComponent<StaticLayer>() is { Enabled: true } layer && DrawLayer(layer, o, ctx, canvasRoot, alpha, parent, placement, m))
+        if (o != layerBeingMade && o.GetComponent<StaticLayer>() is { Enabled: true } layer
+            && ((covered && layer.KeepWhileCovered()) || DrawLayer(layer, o, ctx, canvasRoot, alpha, parent, placement, m)))
             return;
         var local = DrawContext.ToSkia(localRect);
         // Indexed loops: a foreach over the read-only list would allocate an enumerator per object per frame.

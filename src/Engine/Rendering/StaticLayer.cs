@@ -65,6 +65,15 @@ public sealed class StaticLayer : Component
         imagePixels?.Dispose(); imagePixels = null; image?.Dispose(); image = null;
     }
 
+    /// <summary>Under an opaque cover, on the frame that keeps what it hides in the cache: keeps the pictures the
+    /// image was drawn from and draws nothing; false when there is no image, and the subtree is drawn.</summary>
+    internal bool KeepWhileCovered()
+    {
+        if (image == null) return false;
+        RasterCache.Current.Keep(drawnFrom);
+        return true;
+    }
+
     /// <summary>Draws the subtree from the image if it may; false when the renderer should draw it directly.</summary>
     internal bool TryDraw(DrawContext ctx, SKMatrix m, Matrix3x2 world, Action<DrawContext> drawSubtree, float alpha)
     {

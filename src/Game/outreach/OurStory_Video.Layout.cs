@@ -16,6 +16,8 @@ static class OurStoryVideoLayout
         var back = new SceneObject("Backdrop", root);
         back.Rect.Stretch();
         back.AddComponent<Image>().Color = Color.FromHex("#0B1A33");
+        // Dark and opaque over the whole screen: the screens under it need not be drawn.
+        back.AddComponent<OpaqueCover>();
 
         var main = new SceneObject("MainPanel", root);
         main.Rect.Sized(PanelSize.X, PanelSize.Y).At(0, 30);

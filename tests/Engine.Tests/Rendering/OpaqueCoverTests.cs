@@ -69,17 +69,33 @@ public sealed class OpaqueCoverTests : IDisposable
     }
 
     [Fact]
+    public void A_plain_fill_of_an_opaque_colour_covers_as_well()
+    {
+        var img = cover.GetComponent<Image>()!;
+        img.Sprite = null;
+        img.Color = new Color(0.05f, 0.1f, 0.2f);
+        Assert.True(Frame().UnderDrawn);
+        var covered = Frame();
+        Assert.False(covered.UnderDrawn);
+        Assert.Equal(Plain(), covered.Pixels);
+    }
+
+    [Fact]
     public void What_is_covered_is_still_drawn_once_every_so_many_frames()
     {
         int drawn = 0;
         Frame();
+        var frames = new List<byte[]>();
         for (int i = 0; i < Renderer.CoveredKeepFrames; i++)
         {
             Renderer.Breakdown = new();
-            Renderer.RenderPng(ui.World, 800, 600);
+            using (var bmp = SKBitmap.Decode(Renderer.RenderPng(ui.World, 800, 600))) frames.Add(bmp.Bytes);
             if (Renderer.Breakdown.ContainsKey(under)) drawn++;
         }
         Assert.Equal(1, drawn);
+        // That frame too looks as every other: what is covered is walked there, not painted.
+        var plain = Plain();
+        Assert.All(frames, px => Assert.Equal(plain, px));
     }
 
     [Theory]
@@ -90,6 +106,7 @@ public sealed class OpaqueCoverTests : IDisposable
     [InlineData("kept aspect")]
     [InlineData("moving")]
     [InlineData("masked")]
+    [InlineData("rounded plain fill")]
     public void A_cover_that_may_let_anything_through_leaves_nothing_out(string how)
     {
         var img = cover.GetComponent<Image>()!;
@@ -101,6 +118,7 @@ public sealed class OpaqueCoverTests : IDisposable
             case "half a pixel off": cover.Rect.Stretch(0.5f, 0, -0.5f, 0); break;
             case "kept aspect": img.PreserveAspect = true; cover.Rect.Stretch(0, -200, 0, -200); break;
             case "masked": cover.AddComponent<RectMask>(); break;
+            case "rounded plain fill": img.Sprite = null; img.CornerRadius = 20; break;
         }
         for (int i = 0; i < 3; i++)
         {

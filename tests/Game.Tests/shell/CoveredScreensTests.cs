@@ -50,6 +50,7 @@ public sealed class CoveredScreensTests : IDisposable
     [Theory]
     [InlineData("AllJigsawPuzzleTypeEpisode")]
     [InlineData("ZuzoRoom")]
+    [InlineData("OurStory_Video")]
     public void A_screen_with_a_full_screen_background_leaves_the_main_screen_out_and_looks_the_same(string screen)
     {
         Assert.True(Frame().MainDrawn > 10); // the main screen alone is drawn
