@@ -80,8 +80,10 @@ public sealed partial class RasterCache
     /// <summary>Puts <paramref name="ahead"/>'s picture in this cache (it stays the caller's for later showings), so
     /// the owner's next upright draw at that size copies it. False when the cache already
     /// holds that size (it is then kept as if drawn), the copy would not fit its bound, or it would fit only in
-    /// the room of pictures drawn on the last two frames or of others made or handed over ahead and not shown yet.</summary>
-    public bool Adopt(Ahead ahead)
+    /// the room of pictures drawn on the last two frames or of others made or handed over ahead and not shown yet.
+    /// <paramref name="showing"/>: its owner is drawn from this frame on (a curtain coming down), so it takes the
+    /// room of pictures not shown yet, then of the least recently drawn, as a picture made here would.</summary>
+    public bool Adopt(Ahead ahead, bool showing = false)
     {
         var key = new Key(ahead.Owner, ahead.Width, ahead.Height);
         if (entries.TryGetValue(key, out var had)) { had.LastUsed = frame; return false; }
@@ -91,15 +93,17 @@ public sealed partial class RasterCache
         // takes the room of pictures not drawn lately, never of those the screen is drawing, which would be made
         // again on its next frame, dozens at once, nor of others made or handed over for a screen about to show; and until
         // it is drawn it is the first to go when a picture being drawn needs room.
-        while (Bytes + src.Bytes > MaxBytes && entries.Count > 0)
-            if (!EvictDrawnBefore(frame - 1)) return false;
+        if (!showing)
+            while (Bytes + src.Bytes > MaxBytes && entries.Count > 0)
+                if (!EvictDrawnBefore(frame - 1)) return false;
         // A view of the same pixels, not a copy (a copy of a screen-sized picture costs milliseconds on the frame
         // it shows): the cache frees only the view, and the picture made ahead outlives it.
         var pixels = src.Image.PeekPixels();
         var copy = pixels == null ? null : SKImage.FromPixels(pixels, (_, _) => GC.KeepAlive(src));
         pixels?.Dispose();
         if (copy == null) return false;
-        entries[key] = new Entry(copy, src.Pad, src.Bytes, src.Used) { LastUsed = frame, Waiting = true };
+        while (Bytes + src.Bytes > MaxBytes && entries.Count > 0) EvictOldest();
+        entries[key] = new Entry(copy, src.Pad, src.Bytes, src.Used) { LastUsed = frame, Waiting = !showing };
         // The owner's direct draw as timed where the picture was made, so this cache weighs drawing it directly
         // against drawing it from its pictures as it does for pictures it makes itself.
         if (src.DirectTicks >= 0 && !costs.ContainsKey(src.Owner))

@@ -130,6 +130,16 @@ public sealed class RasterCacheAheadTests : IDisposable
         for (int i = 0; i < 3; i++) cache.BeginFrame();
         Assert.False(cache.Adopt(RasterCache.MakeAhead(sprites[4], Dest, 2, 2, sprites[4].Vector!)!));
         Assert.All(sprites.Take(4), s => Assert.True(cache.Has(s, 120, 80)));
+
+        // One drawn from this frame on (the curtain coming down) takes a waiting one's room, and counts as drawn:
+        // the next one handed over only to wait cannot push it out.
+        Assert.True(cache.Adopt(RasterCache.MakeAhead(sprites[4], Dest, 2, 2, sprites[4].Vector!)!, showing: true));
+        Assert.True(cache.Has(sprites[4], 120, 80));
+        Assert.Equal(4, cache.Count);
+        Assert.False(cache.Has(sprites[0], 120, 80));
+        var later = Leafy();
+        Assert.False(cache.Adopt(RasterCache.MakeAhead(later, Dest, 2, 2, later.Vector!)!));
+        Assert.True(cache.Has(sprites[4], 120, 80));
     }
 
     [Fact]

@@ -19,7 +19,8 @@ public sealed class LeafAnimation : Component
         clip_Open ??= AudioClip.Load("Audio/Sfx/clip_Open");
     }
 
-    protected override void OnEnabled() => Ahead?.Offer(Object);
+    // The curtain covers every screen from its first frame: its halves' pictures go before any others.
+    protected override void OnEnabled() => Ahead?.Offer(Object, showing: true);
 
     public void OpenLeaf()
     {

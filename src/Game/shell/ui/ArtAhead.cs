@@ -152,15 +152,16 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
     }
 
     /// <summary>Hands the cache the pictures of the watched images in <paramref name="root"/>'s subtree that
-    /// match their current size; called as that subtree is shown, before its first frame is drawn.</summary>
-    public void Offer(SceneObject root)
+    /// match their current size; called as that subtree is shown, before its first frame is drawn.
+    /// <paramref name="showing"/>: the subtree is drawn from this frame on, so its pictures may push out others.</summary>
+    public void Offer(SceneObject root, bool showing = false)
     {
         Collect();
         foreach (var w in watched)
         {
             if (w.Made is not { } made || !w.Image.IsAlive || !Within(w.Image.Object, root)) continue;
             if (Geometry(w) is { } g && Matches(made, g) && ReferenceEquals(made.Owner, w.Image.Sprite))
-                RasterCache.Current.Adopt(made);
+                RasterCache.Current.Adopt(made, showing);
         }
     }
 
