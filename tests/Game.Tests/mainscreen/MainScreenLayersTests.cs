@@ -103,18 +103,24 @@ public sealed class MainScreenLayersTests : IDisposable
         Assert.InRange(Difference(bare, after, Start), 0, 0.5);
     }
 
-    [Theory]
-    [InlineData(1f)]
-    [InlineData(1.03f)]
-    [InlineData(1.05f)]
-    public void The_focus_frame_landing_on_the_breathing_start_button_copies_pictures_made_before(float breath)
+    // The shell's pictures made ahead, and the start button's breathing left to the test.
+    StaticLayer StillButtonWithArtMadeAhead()
     {
         var ahead = f.UI.CanvasUI!.GetComponent<ArtAhead>()!;
         Renderer.UpdateCanvases(f.World);
         ahead.MakeWhatIsMissing();
         ahead.Finish();
         Start.GetComponent<Animator>()!.Enabled = false;
-        var layer = Start.GetComponent<StaticLayer>()!;
+        return Start.GetComponent<StaticLayer>()!;
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.03f)]
+    [InlineData(1.05f)]
+    public void The_focus_frame_landing_on_the_breathing_start_button_copies_pictures_made_before(float breath)
+    {
+        var layer = StillButtonWithArtMadeAhead();
         int frame = 0;
         void Breathe() { float s = breath + frame++ % 2 * 0.01f; Start.Rect.LocalScale = new Vector3(s, s, 1); }
         // Breathing long past the frames an undrawn picture is kept for.
@@ -149,12 +155,7 @@ public sealed class MainScreenLayersTests : IDisposable
     [Fact]
     public void The_start_buttons_first_image_copies_its_round_and_icon_made_ahead_and_looks_as_drawn_afresh()
     {
-        var ahead = f.UI.CanvasUI!.GetComponent<ArtAhead>()!;
-        Renderer.UpdateCanvases(f.World);
-        ahead.MakeWhatIsMissing();
-        ahead.Finish();
-        Start.GetComponent<Animator>()!.Enabled = false;
-        var layer = Start.GetComponent<StaticLayer>()!;
+        var layer = StillButtonWithArtMadeAhead();
         int frame = 0;
         void Breathe() { float s = 1 + frame++ % 2 * 0.01f; Start.Rect.LocalScale = new Vector3(s, s, 1); }
         SKBitmap Appear(bool offered)
