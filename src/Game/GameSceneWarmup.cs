@@ -93,7 +93,7 @@ static class GameSceneWarmup
 
     internal static int Compile()
     {
-        int n = Types.Sum(BootWarmup.Compile);
+        int n = Types.Sum(CodeAhead.Compile);
         // The animations' keys are made through generic code over value pairs, compiled on first use.
         _ = new AnimationClip { Name = "Warmup", Length = 1 }.Curve(AnimatedProperty.ScaleX, "", (0, 1), (1, 0));
         RunSharedQueries();

@@ -1,5 +1,3 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using Engine;
 using SkiaSharp;
 
@@ -40,7 +38,7 @@ static class BootWarmup
         Running = Task.Run(() =>
         {
             var n = RunPoseLists();
-            n += Types.Append(output).Sum(Compile);
+            n += Types.Append(output).Sum(CodeAhead.Compile);
             RunCacheSweep();
             return n;
         });
@@ -73,58 +71,5 @@ static class BootWarmup
             if (i == 0) cache.TryDraw(surface.Canvas, once, new SKRect(0, 0, 4, 4), null, art);
         }
         cache.Clear();
-    }
-
-    const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-
-    /// <summary>Compiles a type's methods and those of its nested types; returns how many. Generic methods, and
-    /// the methods of a type made over classes, are compiled as the code that all classes share.</summary>
-    internal static int Compile(Type t)
-    {
-        if (t.ContainsGenericParameters) return 0;
-        var of = t.IsGenericType ? t.GetGenericArguments() : Type.EmptyTypes;
-        int n = 0;
-        foreach (var m in t.GetMethods(Declared))
-        {
-            if (m.IsAbstract) continue;
-            if (!m.IsGenericMethodDefinition) { if (Prepare(m, of)) n++; continue; }
-            var shared = m.GetGenericArguments().Select(SharedBy).ToArray();
-            if (shared.All(a => a != null) && Prepare(m, [.. of, .. shared!])) n++;
-        }
-        foreach (var c in t.GetConstructors(Declared)) if (Prepare(c, of)) n++;
-        foreach (var nested in t.GetNestedTypes(Declared)) n += Compile(nested);
-        return n;
-    }
-
-    /// <summary>A class that a generic parameter may stand for (its code is that of every class), or null for a value type.</summary>
-    static Type? SharedBy(Type parameter)
-    {
-        var flags = parameter.GenericParameterAttributes;
-        if ((flags & GenericParameterAttributes.NotNullableValueTypeConstraint) != 0) return null;
-        var constraints = parameter.GetGenericParameterConstraints();
-        if (constraints.Any(c => c.IsInterface || c.ContainsGenericParameters)) return null;
-        var type = constraints.FirstOrDefault(c => c.IsClass) ?? typeof(object);
-        return (flags & GenericParameterAttributes.DefaultConstructorConstraint) != 0 && (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) == null) ? null : type;
-    }
-
-    internal static bool Prepare(MethodBase m) => Prepare(m, Type.EmptyTypes);
-
-    static bool Prepare(MethodBase m, Type[] instantiation)
-    {
-        if (m.GetMethodBody() == null) return false;
-        try
-        {
-            // A method that implements an interface has no entry point until asked for one, and preparing it then
-            // compiles nothing: asking first makes it compile.
-            if (instantiation.Length == 0) _ = m.MethodHandle.GetFunctionPointer();
-            if (instantiation.Length == 0) RuntimeHelpers.PrepareMethod(m.MethodHandle);
-            else RuntimeHelpers.PrepareMethod(m.MethodHandle, instantiation.Select(a => a.TypeHandle).ToArray());
-            return true;
-        }
-        // A method that cannot be compiled ahead is simply compiled when first called.
-        catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or MissingMemberException or NotSupportedException or InvalidOperationException)
-        {
-            return false;
-        }
     }
 }

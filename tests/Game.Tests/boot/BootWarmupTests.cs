@@ -74,9 +74,9 @@ public class BootWarmupTests : IDisposable
     public void A_generic_method_is_compiled_on_the_calling_thread_as_the_code_its_classes_share()
     {
         // The compiling code itself is compiled first, so what is compiled next is the method.
-        BootWarmup.Compile(typeof(Ticking));
+        CodeAhead.Compile(typeof(Ticking));
         long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-        int prepared = BootWarmup.Compile(typeof(Shared));
+        int prepared = CodeAhead.Compile(typeof(Shared));
         long after = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         Assert.Equal(1, prepared);
         Assert.True(after > before, "Weigh<T> was not compiled");
@@ -97,9 +97,9 @@ public class BootWarmupTests : IDisposable
             ? NeverRun(2).GetType().GetMethod("MoveNext", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)!
             : typeof(Ticking).GetMethod(nameof(Ticking.OnUpdate))!;
         // The preparing code itself is compiled first, so what is compiled next is the method.
-        BootWarmup.Prepare(typeof(Ticking).GetConstructor(Type.EmptyTypes)!);
+        CodeAhead.Prepare(typeof(Ticking).GetConstructor(Type.EmptyTypes)!);
         long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
-        bool prepared = BootWarmup.Prepare(m);
+        bool prepared = CodeAhead.Prepare(m);
         long after = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
         Assert.True(prepared);
         Assert.True(after > before, $"{m.DeclaringType}.{m.Name} was not compiled");
