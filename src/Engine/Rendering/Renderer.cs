@@ -119,7 +119,7 @@ public static class Renderer
             if (!cover.IsAlive || !cover.IsActiveAndEnabled || !o.ActiveInHierarchy) continue;
             int ci = CanvasOf(canvases, o);
             if (ci < 0) continue;
-            bool still = CoversViewport(cover, ci < 0 ? null : canvases[ci].Object, ctx, vp);
+            bool still = CoversViewport(cover, canvases[ci].Object, ctx, vp);
             if (!still) continue;
             if (best is not { } b || ci > b.Canvas || (ci == b.Canvas && DrawnAfter(o, b.Object, canvases[ci].Object))) best = (ci, o, keep);
         }
@@ -142,7 +142,7 @@ public static class Renderer
     }
 
     // Whether the cover's image paints every pixel of the viewport opaque, where it stood when it was last drawn.
-    static bool CoversViewport(OpaqueCover cover, SceneObject? canvasRoot, DrawContext ctx, SKRect vp)
+    static bool CoversViewport(OpaqueCover cover, SceneObject canvasRoot, DrawContext ctx, SKRect vp)
     {
         var o = cover.Object;
         var img = o.GetComponent<Image>();
@@ -161,7 +161,7 @@ public static class Renderer
                 if (components[i] is IClipper && components[i].IsActiveAndEnabled) return false;
             if (p == canvasRoot) break;
         }
-        for (var p = canvasRoot?.Parent; p != null; p = p.Parent)
+        for (var p = canvasRoot.Parent; p != null; p = p.Parent)
             if (p.GetComponent<CanvasGroup>() is { Enabled: true } g && g.Alpha < 1) return false;
         var m = ctx.MatrixFor(o.Rect.WorldMatrix);
         if (m.SkewX != 0 || m.SkewY != 0 || m.ScaleX <= 0 || m.ScaleY <= 0 || m.Persp0 != 0 || m.Persp1 != 0) return false;
@@ -196,11 +196,7 @@ public static class Renderer
         return path;
     }
 
-    static bool IsAncestor(SceneObject up, SceneObject o)
-    {
-        for (var p = o.Parent; p != null; p = p.Parent) if (p == up) return true;
-        return false;
-    }
+    static bool IsAncestor(SceneObject up, SceneObject o) => o != up && o.IsDescendantOf(up);
 
     static void DrawLetterbox(SKCanvas canvas, int width, int height, RectF vp)
     {

@@ -159,7 +159,7 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
         Collect();
         foreach (var w in watched)
         {
-            if (w.Made is not { } made || !w.Image.IsAlive || !Within(w.Image.Object, root)) continue;
+            if (w.Made is not { } made || !w.Image.IsAlive || !w.Image.Object.IsDescendantOf(root)) continue;
             if (Geometry(w) is { } g && Matches(made, g) && ReferenceEquals(made.Owner, w.Image.Sprite))
                 RasterCache.Current.Adopt(made, showing);
         }
@@ -188,12 +188,6 @@ public sealed class ArtAhead : Component, IUpdatable, ILateUpdatable
 
     static bool Matches(RasterCache.Ahead? made, (SKRect Dest, float Sx, float Sy, int W, int H) g) =>
         made != null && made.Width == g.W && made.Height == g.H && made.Dest == g.Dest;
-
-    static bool Within(SceneObject o, SceneObject root)
-    {
-        for (var p = o; p != null; p = p.Parent) if (p == root) return true;
-        return false;
-    }
 
     // Where the image will be drawn: the rectangle its sprite fills, in its own units, and its device size (as an
     // upright draw at the object's current world scale).
