@@ -149,8 +149,9 @@ public static class Preferences
         lock (gate)
         {
             if (!dirty || folder == null) return;
-            if (intOrder?.Length != ints.Count) intOrder = InFileOrder(ints.Keys);
-            if (stringOrder?.Length != strings.Count) stringOrder = InFileOrder(strings.Keys);
+            // Every change to the keys drops the order kept.
+            intOrder ??= InFileOrder(ints.Keys);
+            stringOrder ??= InFileOrder(strings.Keys);
             var json = ToJson(ints, strings, intOrder, stringOrder);
             try
             {
