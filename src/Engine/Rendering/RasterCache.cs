@@ -227,15 +227,21 @@ public sealed partial class RasterCache
 
     void Use(Entry e)
     {
+        Drawn(e);
+        Noting?.Add(e);
+    }
+
+    // Drawn on this frame: once on screen, not a picture that only waits any more.
+    void Drawn(Entry e)
+    {
         e.LastUsed = frame;
         if (!DrawingAhead) e.Waiting = e.Ahead = false;
-        Noting?.Add(e);
     }
 
     /// <summary>Counts the entries noted in <paramref name="noted"/> as drawn on this frame; those freed since are skipped.</summary>
     internal void Keep(List<object> noted)
     {
-        foreach (var o in noted) { var e = (Entry)o; e.LastUsed = frame; if (!DrawingAhead) e.Waiting = e.Ahead = false; }
+        foreach (var o in noted) Drawn((Entry)o);
     }
 
     // Whether the key was asked for on the frame before; notes this frame's ask.
